@@ -1,0 +1,1 @@
+namespace Brenik; static class Program { static int Main() => 0; }

@@ -1,0 +1,1 @@
+namespace Brenik.Platform; public static class Placeholder {}
