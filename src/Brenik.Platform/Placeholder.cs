@@ -1,1 +1,0 @@
-namespace Brenik.Platform; public static class Placeholder {}
