@@ -1,0 +1,71 @@
+namespace Brenik.Platform.Runtime;
+
+public sealed partial class Engine
+{
+    public void DontDestroyOnLoad(EngineObject target)
+    {
+        var go = target as GameObject ?? (target as Component)?.gameObject
+            ?? throw new ArgumentException("Only objects and components can be kept across scene loads.", nameof(target));
+        go.ThrowIfDestroyed();
+        if (go.parent is not null)
+            throw new InvalidOperationException($"'{go.name}' is not a root object; only roots can be kept across scene loads.");
+        if (go.scene == Persistent)
+            return;
+        go.scene?.RemoveRoot(go);
+        Persistent.AddRoot(go);
+        go.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>
+    /// Copies the template's whole tree (for a component: its object's tree, returning the copy's
+    /// component). The copy joins <paramref name="parent"/> or the active scene; its creation and enable
+    /// steps run before this returns, once the whole copy exists, if it is active there.
+    /// </summary>
+    public T Instantiate<T>(T template, Transform? parent = null) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var sourceRoot = template switch
+        {
+            GameObject go => go,
+            Component c => c.gameObject,
+            _ => throw new ArgumentException($"Cannot copy a {template.GetType().Name}.", nameof(template)),
+        };
+        sourceRoot.ThrowIfDestroyed();
+        Lifecycle.BeginBuild();
+        GameObject copy;
+        var cloner = new ObjectCloner();
+        try
+        {
+            copy = cloner.Clone(sourceRoot, parent?.gameObject);
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        return (T)cloner.Map(template);
+    }
+
+    public T[] FindObjectsOfType<T>() where T : Component
+    {
+        var found = new List<T>();
+        foreach (var scene in _loaded)
+            Collect(scene, found);
+        Collect(Persistent, found);
+        return found.ToArray();
+    }
+
+    public T? FindObjectOfType<T>() where T : Component
+    {
+        var all = FindObjectsOfType<T>();
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    private static void Collect<T>(Scene scene, List<T> into) where T : Component
+    {
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (root.activeInHierarchy)
+                into.AddRange(root.GetComponentsInChildren<T>());
+        }
+    }
+}

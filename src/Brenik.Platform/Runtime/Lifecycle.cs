@@ -1,0 +1,281 @@
+using Brenik.Platform.Logging;
+
+namespace Brenik.Platform.Runtime;
+
+/// <summary>
+/// Runs the components' lifecycle steps: creation and enable on activation, disable on deactivation,
+/// pending starts, the per-frame steps in creation order, and the host's focus, pause and quit
+/// notifications. The update list is never changed while it is walked: new components append past
+/// the walk's end, removed ones leave a hole that <see cref="Compact"/> closes at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly List<Behaviour?> _behaviours = new(256);
+    private List<Behaviour> _pendingStarts = new(64);
+    private List<Behaviour> _runningStarts = new(64);
+    private readonly List<Component> _suspended = new();
+    private readonly Stack<List<GameObject>> _walkLists = new();
+    private int _holes;
+    private int _suspendDepth;
+
+    internal enum Step
+    {
+        Awake,
+        OnEnable,
+        Start,
+        FixedUpdate,
+        Update,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+        OnApplicationQuit,
+    }
+
+    /// <summary>Live behaviours in creation order (for tests and tools).</summary>
+    internal int BehaviourCount => _behaviours.Count - _holes;
+
+    /// <summary>
+    /// Holds back creation and enable steps while a scene or a copied tree is built, so that every
+    /// object exists before the first step runs; <see cref="EndBuild"/> then runs them in build order.
+    /// </summary>
+    internal void BeginBuild() => _suspendDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_suspendDepth > 0)
+            return;
+        for (int i = 0; i < _suspended.Count; i++)
+        {
+            var c = _suspended[i];
+            if (!c.IsDestroyed && c.gameObject.activeInHierarchy)
+                Activate(c);
+        }
+        _suspended.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            b.UpdateSlot = _behaviours.Count;
+            _behaviours.Add(b);
+        }
+        c.OnAttached();
+        if (_suspendDepth > 0)
+            _suspended.Add(c);
+        else if (c.gameObject.activeInHierarchy)
+            Activate(c);
+    }
+
+    internal void OnEnabledChanged(Behaviour b)
+    {
+        if (_suspendDepth > 0 || !b.gameObject.activeInHierarchy)
+            return;
+        if (b.enabled)
+            Activate(b);
+        else
+            Deactivate(b, stopRoutines: false);
+    }
+
+    /// <summary>Runs the enable (or disable) steps of a subtree whose hierarchy activity just changed.</summary>
+    internal void PropagateActivation(GameObject root, bool active)
+    {
+        if (_suspendDepth > 0 && active)
+            return; // the build's final pass activates everything that is active by then
+        var walk = RentWalkList();
+        root.CollectSubtree(walk);
+        foreach (var go in walk)
+        {
+            // A step may have changed the tree meanwhile: act only on objects still in the new state.
+            if (go.IsDestroyed || go.activeInHierarchy != active)
+                continue;
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (active)
+                {
+                    if (!go.activeInHierarchy)
+                        break;
+                    Activate(components[i]);
+                }
+                else if (components[i] is Behaviour b)
+                {
+                    Deactivate(b, stopRoutines: true);
+                }
+            }
+        }
+        ReturnWalkList(walk);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c is not Behaviour b || b.IsDestroyed)
+            return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Invoke(b, Step.Awake);
+        }
+        if (b.enabled && !b.EnableCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
+        {
+            b.EnableCalled = true;
+            Invoke(b, Step.OnEnable);
+            QueueStart(b);
+        }
+    }
+
+    internal void Deactivate(Behaviour b, bool stopRoutines)
+    {
+        if (stopRoutines)
+            b.gameObject.Engine.Routines.StopAll(b);
+        if (!b.EnableCalled)
+            return;
+        b.EnableCalled = false;
+        Invoke(b, Step.OnDisable);
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.StartQueued)
+            return;
+        b.StartQueued = true;
+        _pendingStarts.Add(b);
+    }
+
+    /// <summary>Runs the starts queued before this frame; starts queued meanwhile wait for the next frame.</summary>
+    internal void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0)
+            return;
+        (_pendingStarts, _runningStarts) = (_runningStarts, _pendingStarts);
+        foreach (var b in _runningStarts)
+        {
+            b.StartQueued = false;
+            // One disabled before its start waits: its next enable queues it again.
+            if (b.Started || !b.EnableCalled)
+                continue;
+            b.Started = true;
+            Invoke(b, Step.Start);
+        }
+        _runningStarts.Clear();
+    }
+
+    /// <summary>Runs one per-frame step on every started, active and enabled behaviour, in creation order.</summary>
+    internal void RunStep(Step step)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is not null && b.Started && b.EnableCalled)
+                Invoke(b, step);
+        }
+    }
+
+    internal void NotifyFocus(bool hasFocus)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.EnableCalled)
+                continue;
+            try
+            {
+                b.OnApplicationFocus(hasFocus);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    internal void NotifyPause(bool paused)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.EnableCalled)
+                continue;
+            try
+            {
+                b.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    internal void NotifyQuit()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is not null && b.EnableCalled)
+                Invoke(b, Step.OnApplicationQuit);
+        }
+    }
+
+    internal void Remove(Behaviour b)
+    {
+        if (b.UpdateSlot < 0)
+            return;
+        _behaviours[b.UpdateSlot] = null;
+        b.UpdateSlot = -1;
+        _holes++;
+    }
+
+    /// <summary>Closes the holes left by destroyed behaviours; called at the end of the frame only.</summary>
+    internal void Compact()
+    {
+        if (_holes == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < _behaviours.Count; read++)
+        {
+            var b = _behaviours[read];
+            if (b is null)
+                continue;
+            b.UpdateSlot = write;
+            _behaviours[write++] = b;
+        }
+        _behaviours.RemoveRange(write, _behaviours.Count - write);
+        _holes = 0;
+    }
+
+    internal static void Invoke(Behaviour b, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Awake: b.Awake(); break;
+                case Step.OnEnable: b.OnEnable(); break;
+                case Step.Start: b.Start(); break;
+                case Step.FixedUpdate: b.FixedUpdate(); break;
+                case Step.Update: b.Update(); break;
+                case Step.LateUpdate: b.LateUpdate(); break;
+                case Step.OnDisable: b.OnDisable(); break;
+                case Step.OnDestroy: b.OnDestroy(); break;
+                case Step.OnApplicationQuit: b.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    internal List<GameObject> RentWalkList() => _walkLists.Count > 0 ? _walkLists.Pop() : new List<GameObject>(32);
+
+    internal void ReturnWalkList(List<GameObject> list)
+    {
+        list.Clear();
+        _walkLists.Push(list);
+    }
+}
