@@ -21,12 +21,12 @@ public sealed class RectTransform : Transform
     public Vector2 RootSize { get; set; }
 
     /// <summary>The rectangle in its own space: the pivot is at the origin.</summary>
-    public Rect rect
+    public LayoutRect rect
     {
         get
         {
             var size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            return new LayoutRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         }
     }
 

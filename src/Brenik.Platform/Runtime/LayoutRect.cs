@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Brenik.Platform.Runtime;
 
-/// <summary>An axis-aligned rectangle by its lower-left corner (y up) and size.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
+/// <summary>A layout rectangle by its lower-left corner and size, in layout units with y up.</summary>
+public readonly record struct LayoutRect(float X, float Y, float Width, float Height)
 {
     public Vector2 Min => new(X, Y);
 
