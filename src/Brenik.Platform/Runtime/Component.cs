@@ -3,11 +3,11 @@ using System.Diagnostics.CodeAnalysis;
 namespace Brenik.Platform.Runtime;
 
 /// <summary>
-/// A part of a <see cref="GameObject"/>. Every component type keeps its fields and its parameterless
-/// constructor for the trimmer (the annotation is inherited), because <c>Instantiate</c> copies
-/// components field by field.
+/// A part of a <see cref="GameObject"/>. Every component type keeps its fields, its parameterless
+/// constructor and its public methods for the trimmer (the annotation is inherited), because
+/// <c>Instantiate</c> copies components field by field and animation marks call methods by name.
 /// </summary>
-[DynamicallyAccessedMembers(CopiedMembers)]
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component : EngineObject
 {
     /// <summary>What <c>Instantiate</c> needs of a component type.</summary>
@@ -15,6 +15,9 @@ public abstract class Component : EngineObject
         DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
         | DynamicallyAccessedMemberTypes.PublicFields
         | DynamicallyAccessedMemberTypes.NonPublicFields;
+
+    /// <summary>What the runtime reflects on: the copied members, and public methods for animation marks.</summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers = CopiedMembers | DynamicallyAccessedMemberTypes.PublicMethods;
 
     private GameObject? _gameObject;
 

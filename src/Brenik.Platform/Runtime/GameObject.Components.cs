@@ -7,7 +7,7 @@ public sealed partial class GameObject
     public IReadOnlyList<Component> components => _components;
 
     /// <summary>Adds a component. On an object active in the hierarchy its creation and enable steps run before this returns.</summary>
-    public T AddComponent<[DynamicallyAccessedMembers(Component.CopiedMembers)] T>() where T : Component, new()
+    public T AddComponent<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T>() where T : Component, new()
     {
         ThrowIfDestroyed();
         var c = new T();
