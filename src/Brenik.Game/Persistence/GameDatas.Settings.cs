@@ -1,0 +1,45 @@
+namespace Brenik.Persistence;
+
+// The settings record's fields. Setters mark the store dirty, then store; sound and volumes also drive the mixer.
+public sealed partial class GameDatas
+{
+    private const float Silence = -80f;
+
+    public bool isSoundActive
+    {
+        get => m_settingsDatas.soundActive;
+        set
+        {
+            Store(ref m_settingsDatas.soundActive, value);
+            mixerParameter?.Invoke("Master", value ? 0f : Silence);
+        }
+    }
+
+    public bool isVibrationActive { get => m_settingsDatas.vibrationActive; set => Store(ref m_settingsDatas.vibrationActive, value); }
+
+    /// <summary>0 to 1; drives "Music" linearly from -80 dB (0) to 0 dB (1).</summary>
+    public float musicVolume
+    {
+        get => m_settingsDatas.musicVolume;
+        set
+        {
+            Store(ref m_settingsDatas.musicVolume, value);
+            mixerParameter?.Invoke("Music", ToDecibels(value));
+        }
+    }
+
+    /// <summary>0 to 1; drives "Sfx" linearly from -80 dB (0) to 0 dB (1).</summary>
+    public float sfxVolume
+    {
+        get => m_settingsDatas.sfxVolume;
+        set
+        {
+            Store(ref m_settingsDatas.sfxVolume, value);
+            mixerParameter?.Invoke("Sfx", ToDecibels(value));
+        }
+    }
+
+    public bool enableOENotifications { get => m_settingsDatas.enableOENotifications; set => Store(ref m_settingsDatas.enableOENotifications, value); }
+
+    private static float ToDecibels(float volume) => volume * 80f - 80f;
+}

@@ -1,0 +1,73 @@
+namespace Brenik.Persistence;
+
+/// <summary>
+/// The single store of everything kept between runs: the progress record (a file) and the
+/// settings record (settings-store entries). Every change goes through a property, which marks
+/// the store dirty; <see cref="SaveDatas"/> writes both records only then. Other code keeps a
+/// reference to the store, never to a record, because a load replaces the records whole.
+/// </summary>
+/// <remarks>An asset object: it exists before start-up and the application manager holds it. Main loop only.</remarks>
+public sealed partial class GameDatas
+{
+    private SavedDatas m_savedDatas = new();
+    private SettingsDatas m_settingsDatas = new();
+    private bool dirty;
+
+    /// <summary>Raised, in subscription order, each time <see cref="LoadDatas"/> finishes.</summary>
+    public static event Action? onLoadComplete;
+
+    /// <summary>
+    /// Sets a named parameter of the audio mixer, in decibels ("Master", "Music", "Sfx"). The
+    /// application manager points it at its asset list's mixer; unset, the settings drive nothing.
+    /// </summary>
+    public Action<string, float>? mixerParameter { get; set; }
+
+    /// <summary>Loads the settings entries and the progress file, then raises <see cref="onLoadComplete"/>.</summary>
+    public void LoadDatas()
+    {
+        m_settingsDatas = SettingsDatas.LoadDatas();
+        SavedDatas.LoadCloudDatas(OnCloudDatasLoaded);
+        onLoadComplete?.Invoke();
+    }
+
+    /// <summary>Pushes the loaded sound settings to the mixer (sound, music, effects, in this order) and clears the dirty flag.</summary>
+    public void LoadSettings()
+    {
+        isSoundActive = m_settingsDatas.soundActive;
+        musicVolume = m_settingsDatas.musicVolume;
+        sfxVolume = m_settingsDatas.sfxVolume;
+        dirty = false;
+    }
+
+    /// <summary>When dirty: writes the progress file, calls the remote save hook, writes the settings entries, clears the flag.</summary>
+    /// <exception cref="IOException">A write failed; the store stays dirty, so the next save tries again.</exception>
+    public void SaveDatas()
+    {
+        if (!dirty)
+            return;
+        m_savedDatas.SaveDatas();
+        SavedDatas.SaveCloudDatas(m_savedDatas);
+        m_settingsDatas.SaveDatas();
+        dirty = false;
+    }
+
+    /// <summary>Forgets every subscriber of the class-wide event, for tests that start from a clean process state.</summary>
+    internal static void ResetClassState() => onLoadComplete = null;
+
+    private void OnCloudDatasLoaded(SavedDatas? cloudDatas)
+    {
+        if (cloudDatas is null)
+        {
+            m_savedDatas = SavedDatas.LoadDatas();
+            return;
+        }
+        m_savedDatas = cloudDatas;
+        cloudDatas.SaveDatas();
+    }
+
+    private void Store<T>(ref T field, T value)
+    {
+        dirty = true;
+        field = value;
+    }
+}

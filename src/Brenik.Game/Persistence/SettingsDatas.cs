@@ -1,0 +1,46 @@
+using Brenik.Platform.Services;
+
+namespace Brenik.Persistence;
+
+/// <summary>The settings record, kept as separate entries of the settings store (see <see cref="SettingsKey"/>).</summary>
+public sealed class SettingsDatas
+{
+    public bool soundActive = true;
+    public bool vibrationActive = true;
+    public float sfxVolume = 1f;
+    public float musicVolume = 1f;
+    public bool enableOENotifications;
+    public bool firstTimeOEPopup = true;
+
+    /// <summary>Reads the entries; a missing entry, or one of another kind, keeps the field's default.</summary>
+    public static SettingsDatas LoadDatas()
+    {
+        var store = PlatformServices.Settings;
+        var record = new SettingsDatas();
+        record.soundActive = ReadFlag(store, SettingsKey.SoundActive, record.soundActive);
+        record.vibrationActive = ReadFlag(store, SettingsKey.VibrationActive, record.vibrationActive);
+        record.musicVolume = store.GetFloat(SettingsKey.MusicVolume, record.musicVolume);
+        record.sfxVolume = store.GetFloat(SettingsKey.SfxVolume, record.sfxVolume);
+        record.enableOENotifications = ReadFlag(store, SettingsKey.EnableOENotifications, record.enableOENotifications);
+        record.firstTimeOEPopup = ReadFlag(store, SettingsKey.FirstTimeOEPopup, record.firstTimeOEPopup);
+        return record;
+    }
+
+    /// <summary>
+    /// Writes every entry, then saves the store: a store kept in a file would otherwise hold the
+    /// change in memory only, and lose it if the game ends without a clean quit.
+    /// </summary>
+    public void SaveDatas()
+    {
+        var store = PlatformServices.Settings;
+        store.SetInt(SettingsKey.SoundActive, soundActive ? 1 : 0);
+        store.SetInt(SettingsKey.VibrationActive, vibrationActive ? 1 : 0);
+        store.SetFloat(SettingsKey.MusicVolume, musicVolume);
+        store.SetFloat(SettingsKey.SfxVolume, sfxVolume);
+        store.SetInt(SettingsKey.EnableOENotifications, enableOENotifications ? 1 : 0);
+        store.SetInt(SettingsKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
+        store.Save();
+    }
+
+    private static bool ReadFlag(ISettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
+}

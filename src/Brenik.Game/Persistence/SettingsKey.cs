@@ -1,0 +1,16 @@
+namespace Brenik.Persistence;
+
+/// <summary>The settings-store keys of the settings record; the names are stored on players' devices, so they never change.</summary>
+public static class SettingsKey
+{
+    public const string VibrationActive = "ra742jbd094uoq2890r6";
+    public const string SoundActive = "iyP57vtla0386jtpm019";
+    public const string SfxVolume = "72crmcn6984139llao865iz";
+    public const string MusicVolume = "636360ykcht7478vi5nrxtte";
+
+    /// <summary>Declared for a language setting; nothing reads or writes it yet.</summary>
+    public const string Language = "vghkq0349xsocH735975tlrzq";
+
+    public const string EnableOENotifications = "txqmc3me85ve5ls0qe2p9d";
+    public const string FirstTimeOEPopup = "zcz35s8v641f7xry74w2qhei";
+}

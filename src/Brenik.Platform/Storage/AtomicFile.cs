@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Brenik.Platform.Storage;
+
+/// <summary>
+/// Writes whole files so that a crash leaves either the old file or the new one, never a torn
+/// one: the bytes go to a temporary file in the same folder, are flushed to disk, and the
+/// temporary file is moved over the old one.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static int s_counter;
+
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating its folder if needed.</summary>
+    /// <exception cref="IOException">The write failed; the old file, if any, is untouched.</exception>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Unique per process and call, so two writers of one file never share a temporary file.
+        var temp = $"{full}.{Environment.ProcessId}-{Interlocked.Increment(ref s_counter)}.tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="text"/> in UTF-8 without a byte order mark.</summary>
+    public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write already failed; a stray temporary file is the lesser problem.
+        }
+    }
+}

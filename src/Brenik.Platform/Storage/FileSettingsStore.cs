@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Text;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Services;
+
+namespace Brenik.Platform.Storage;
+
+/// <summary>
+/// The settings store kept in a text file in the data folder. The file is read once, at
+/// construction; <see cref="Save"/> rewrites it atomically, and only when an entry changed. A
+/// damaged or unreadable file is logged once and read as empty.
+/// </summary>
+/// <remarks>
+/// The file: a first line "brenik-settings 1", then one line per entry: a kind letter
+/// (i integer, f float, s text), a tab, the key, a tab, the value. Floats are written in their
+/// shortest round-trip form, so they read back bit for bit (a NaN reads back as NaN, without its payload). In keys and texts a backslash is
+/// written "\\" and every control character and surrogate "\uXXXX", which keeps the file valid
+/// UTF-8 for any string, lone surrogates included.
+/// </remarks>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    /// <summary>The store's file name in the data folder.</summary>
+    public const string FileName = "settings.txt";
+
+    private const string Header = "brenik-settings 1";
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly Dictionary<string, object> _entries = new();
+    private bool _changed;
+
+    public FileSettingsStore(string path)
+    {
+        FilePath = path;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public void DeleteKey(string key) => _changed |= _entries.Remove(key);
+
+    public void DeleteAll()
+    {
+        _changed |= _entries.Count > 0;
+        _entries.Clear();
+    }
+
+    /// <exception cref="IOException">The file could not be written; the entries stay unsaved.</exception>
+    public void Save()
+    {
+        if (!_changed)
+            return;
+        var text = new StringBuilder(Header).Append('\n');
+        foreach (var (key, value) in _entries)
+        {
+            text.Append(value switch { int => 'i', float => 'f', _ => 's' }).Append('\t');
+            AppendEscaped(text, key);
+            text.Append('\t');
+            switch (value)
+            {
+                case int i:
+                    text.Append(i.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case float f:
+                    text.Append(f.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    AppendEscaped(text, (string)value);
+                    break;
+            }
+            text.Append('\n');
+        }
+        AtomicFile.Write(FilePath, text.ToString());
+        _changed = false;
+    }
+
+    private void Set(string key, object value)
+    {
+        if (_entries.TryGetValue(key, out var old) && SameEntry(old, value))
+            return;
+        _entries[key] = value;
+        _changed = true;
+    }
+
+    // Floats compare by bits so that 0 and -0 count as different and NaN as equal to itself.
+    private static bool SameEntry(object a, object b) => (a, b) switch
+    {
+        (int x, int y) => x == y,
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        (string x, string y) => string.Equals(x, y, StringComparison.Ordinal),
+        _ => false,
+    };
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(FilePath, s_strictUtf8);
+        }
+        catch (DecoderFallbackException)
+        {
+            Log.Warning($"Settings file {FilePath} is damaged (not UTF-8 text); the settings start empty.");
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Settings file {FilePath} cannot be read ({e.Message}); the settings start empty.");
+            return;
+        }
+        var damagedLine = Parse(text);
+        if (damagedLine > 0)
+        {
+            _entries.Clear();
+            Log.Warning($"Settings file {FilePath} is damaged at line {damagedLine}; the settings start empty.");
+        }
+    }
+
+    /// <summary>Fills the entries from the file's text; returns 0, or the number of the first line that does not read.</summary>
+    private int Parse(string text)
+    {
+        var lines = text.Split('\n');
+        if (lines[0].TrimEnd('\r') != Header)
+            return 1;
+        for (var n = 1; n < lines.Length; n++)
+        {
+            var line = lines[n].TrimEnd('\r');
+            if (line.Length == 0 && n == lines.Length - 1)
+                break;
+            if (!TryParseEntry(line))
+                return n + 1;
+        }
+        return 0;
+    }
+
+    private bool TryParseEntry(string line)
+    {
+        var fields = line.Split('\t');
+        if (fields.Length != 3 || fields[0].Length != 1 || !TryUnescape(fields[1], out var key))
+            return false;
+        var raw = fields[2];
+        switch (fields[0][0])
+        {
+            case 'i' when int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i):
+                _entries[key] = i;
+                return true;
+            case 'f' when float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                _entries[key] = f;
+                return true;
+            case 's' when TryUnescape(raw, out var s):
+                _entries[key] = s;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void AppendEscaped(StringBuilder text, string value)
+    {
+        foreach (var c in value)
+        {
+            if (c == '\\')
+                text.Append(@"\\");
+            else if (char.IsControl(c) || char.IsSurrogate(c))
+                text.Append(@"\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            else
+                text.Append(c);
+        }
+    }
+
+    private static bool TryUnescape(string escaped, out string value)
+    {
+        value = escaped;
+        if (!escaped.Contains('\\'))
+            return true;
+        var text = new StringBuilder(escaped.Length);
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            var c = escaped[i];
+            if (c != '\\')
+            {
+                text.Append(c);
+                continue;
+            }
+            if (i + 1 < escaped.Length && escaped[i + 1] == '\\')
+            {
+                text.Append('\\');
+                i++;
+            }
+            else if (i + 5 < escaped.Length && escaped[i + 1] == 'u'
+                && ushort.TryParse(escaped.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
+            {
+                text.Append((char)code);
+                i += 5;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        value = text.ToString();
+        return true;
+    }
+}

@@ -1,0 +1,36 @@
+using Brenik.Persistence;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Services;
+
+namespace Brenik.Game.Tests.Persistence;
+
+/// <summary>A fresh data folder and settings store for one test, with the log captured.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    public DataFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("brenik-persist-").FullName;
+        PlatformServices.PersistentDataPath = Path;
+        PlatformServices.Settings = Settings;
+        GameDatas.ResetClassState();
+        Log.AddSink(LogLines);
+    }
+
+    public string Path { get; }
+
+    public MemorySettingsStore Settings { get; } = new();
+
+    public CaptureSink LogLines { get; } = new();
+
+    public static string SaveFile => SavedDatas.path;
+
+    /// <summary>Writes a progress file holding <paramref name="json"/>.</summary>
+    public static void WriteSaveFile(string json) => File.WriteAllBytes(SaveFile, SaveFileFormat.Encode(System.Text.Encoding.UTF8.GetBytes(json)));
+
+    public void Dispose()
+    {
+        Log.RemoveSink(LogLines);
+        GameDatas.ResetClassState();
+        Directory.Delete(Path, recursive: true);
+    }
+}
