@@ -1,6 +1,7 @@
 using Brenik.App;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
 
 namespace Brenik.Game.Tests;
 
@@ -18,6 +19,7 @@ public abstract class GameTest : IDisposable
     protected GameTest()
     {
         ClassWideState.ResetAll();
+        PlatformServices.UseStandIns();
         Engine = new Engine(Clock);
         Log.AddSink(LogLines);
     }

@@ -33,6 +33,17 @@ public sealed partial class Engine
         Host?.Pace(this);                           // 14. pacing
     }
 
+    /// <summary>
+    /// The game loop: frames until something asks to quit (or <paramref name="maxFrames"/> have run, when
+    /// not negative), then the quit callbacks and the orderly destruction of <see cref="Quit"/>.
+    /// </summary>
+    public void RunUntilQuit(int maxFrames = -1)
+    {
+        for (int frame = 0; !QuitRequested && (maxFrames < 0 || frame < maxFrames); frame++)
+            RunFrame();
+        Quit();
+    }
+
     /// <summary>Runs <paramref name="count"/> frames.</summary>
     public void RunFrames(int count)
     {

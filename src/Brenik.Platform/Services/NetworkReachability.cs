@@ -1,0 +1,8 @@
+namespace Brenik.Platform.Services;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

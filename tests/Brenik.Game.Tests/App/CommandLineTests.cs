@@ -1,0 +1,30 @@
+using Brenik.App;
+using Brenik.Platform.Logging;
+
+namespace Brenik.Game.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var c = CommandLine.Parse(new[] { "--data-dir", "d", "--size", "800x600", "--fullscreen", "--headless", "--frames", "30", "--screenshot", "s.png", "--log-level", "warning" }, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(("d", 800, 600, true, true, 30, "s.png", LogLevel.Warning), (c.DataDir, c.Width, c.Height, c.Fullscreen, c.Headless, c.Frames, c.Screenshot, c.LogLevel));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--frames", "--frames needs")]
+    [InlineData("--frames 0", "--frames needs")]
+    [InlineData("--frames -3", "--frames needs")]
+    [InlineData("--size 10x10", "--size needs")]
+    [InlineData("--size 800", "--size needs")]
+    [InlineData("--log-level loud", "--log-level needs")]
+    [InlineData("--data-dir", "--data-dir needs")]
+    public void A_bad_argument_is_reported(string line, string expected)
+    {
+        Assert.Null(CommandLine.Parse(line.Split(' '), out var error));
+        Assert.StartsWith(expected, error);
+    }
+}
