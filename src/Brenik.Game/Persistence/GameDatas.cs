@@ -1,3 +1,5 @@
+using Brenik.App;
+
 namespace Brenik.Persistence;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed partial class GameDatas
     private SavedDatas m_savedDatas = new();
     private SettingsDatas m_settingsDatas = new();
     private bool dirty;
+
+    static GameDatas() => ClassWideState.Register(() => onLoadComplete = null);
 
     /// <summary>Raised, in subscription order, each time <see cref="LoadDatas"/> finishes.</summary>
     public static event Action? onLoadComplete;
@@ -50,9 +54,6 @@ public sealed partial class GameDatas
         m_settingsDatas.SaveDatas();
         dirty = false;
     }
-
-    /// <summary>Forgets every subscriber of the class-wide event, for tests that start from a clean process state.</summary>
-    internal static void ResetClassState() => onLoadComplete = null;
 
     private void OnCloudDatasLoaded(SavedDatas? cloudDatas)
     {

@@ -1,10 +1,13 @@
 using System.Globalization;
+using Brenik.App;
 
 namespace Brenik.Persistence;
 
 /// <summary>The short notation of amounts shown to the player (1.23K, 4.5M).</summary>
 public static class MathHelper
 {
+    static MathHelper() => ClassWideState.Register(() => cultureSource = () => null);
+
     /// <summary>Suffixes by the number of complete groups of three digits above the first group.</summary>
     public static IReadOnlyList<string> EndLetters { get; } = ["", "K", "M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc", "Un", "Du"];
 

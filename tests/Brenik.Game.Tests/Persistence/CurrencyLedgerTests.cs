@@ -3,7 +3,7 @@ using Brenik.Platform.Logging;
 
 namespace Brenik.Game.Tests.Persistence;
 
-[Collection(PersistenceCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class CurrencyLedgerTests : IDisposable
 {
     private readonly DataFolder _folder = new();

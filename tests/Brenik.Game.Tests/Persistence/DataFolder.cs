@@ -1,3 +1,4 @@
+using Brenik.App;
 using Brenik.Persistence;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
@@ -12,7 +13,7 @@ internal sealed class DataFolder : IDisposable
         Path = Directory.CreateTempSubdirectory("brenik-persist-").FullName;
         PlatformServices.PersistentDataPath = Path;
         PlatformServices.Settings = Settings;
-        GameDatas.ResetClassState();
+        ClassWideState.ResetAll();
         Log.AddSink(LogLines);
     }
 
@@ -30,7 +31,6 @@ internal sealed class DataFolder : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        GameDatas.ResetClassState();
         Directory.Delete(Path, recursive: true);
     }
 }

@@ -4,7 +4,7 @@ using Brenik.Platform.Services;
 
 namespace Brenik.Game.Tests.Persistence;
 
-[Collection(PersistenceCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class GameDatasTests : IDisposable
 {
     private readonly DataFolder _folder = new();

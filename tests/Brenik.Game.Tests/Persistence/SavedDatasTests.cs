@@ -5,7 +5,7 @@ using CsCheck;
 
 namespace Brenik.Game.Tests.Persistence;
 
-[Collection(PersistenceCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class SavedDatasTests : IDisposable
 {
     private const string DefaultJson =
