@@ -24,7 +24,7 @@ public sealed class TweenBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var baseline = new LerpArrays();
-        Console.WriteLine($"{Count} tweens, {Frames} frames a round, median of {Rounds} rounds");
+        Console.WriteLine($"{Count} tweens, {Frames} frames a round, median of {Rounds} rounds; ratio = tween frames/s / lerp frames/s");
         Console.WriteLine($"{"tweens",-8} {"frames/s",12} {"bytes/frame",12} {"lerps frames/s",15} {"bytes/frame",12} {"ratio",6}");
         foreach (var (name, build) in new (string, Func<TweenEngine>)[] { ("float", FloatTweens), ("mixed", MixedTweens) })
         {

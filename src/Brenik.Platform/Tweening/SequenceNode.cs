@@ -119,20 +119,18 @@ internal sealed class SequenceNode(TweenPool pool) : TweenNode(pool)
                 if (touched)
                     tween.MoveTo(Math.Clamp(to - item.At, 0, tween.Span), toEnd: false);
             }
-            else if (fire && Passes(item.At, from, to, forward, inclusive))
+            else if (fire && Passes(item.At, from, to, inclusive))
             {
                 Invoke(item.Callback);
             }
         }
     }
 
-    private static bool Passes(double at, double from, double to, bool forward, bool inclusive)
+    private static bool Passes(double at, double from, double to, bool inclusive)
     {
-        double lo = forward ? from : to;
-        double hi = forward ? to : from;
-        bool afterStart = forward ? (inclusive ? at >= lo : at > lo) : at >= lo;
-        bool beforeEnd = forward ? at <= hi : (inclusive ? at <= hi : at < hi);
-        return afterStart && beforeEnd;
+        if (to >= from)
+            return (inclusive ? at >= from : at > from) && at <= to;
+        return (inclusive ? at <= from : at < from) && at >= to;
     }
 
     private void RequireBuildable()
