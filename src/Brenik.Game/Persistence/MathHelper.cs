@@ -45,7 +45,7 @@ public static class MathHelper
             digits.Slice(lead, decimals).CopyTo(text[length..]);
             length += decimals;
         }
-        // Through a float, as the notation always has: it drops trailing zeros ("1.00" gives "1").
+        // Read as a float and written in the general format, which drops trailing zeros ("1.00" gives "1").
         var number = float.Parse(text[..length], NumberStyles.Float, CultureInfo.InvariantCulture);
         return number.ToString("G7", culture) + EndLetters[(count - 1) / 3];
     }

@@ -13,9 +13,9 @@ namespace Brenik.Platform.Storage;
 /// <remarks>
 /// The file: a first line "brenik-settings 1", then one line per entry: a kind letter
 /// (i integer, f float, s text), a tab, the key, a tab, the value. Floats are written in their
-/// shortest round-trip form, so they read back bit for bit (a NaN reads back as NaN, without its payload). In keys and texts a backslash is
-/// written "\\" and every control character and surrogate "\uXXXX", which keeps the file valid
-/// UTF-8 for any string, lone surrogates included.
+/// shortest round-trip form, so they read back bit for bit (a NaN reads back as a NaN, without
+/// its payload). In keys and texts a backslash is written "\\" and every control character and
+/// surrogate "\uXXXX", which keeps the file valid UTF-8 for any string, lone surrogates included.
 /// </remarks>
 public sealed class FileSettingsStore : ISettingsStore
 {

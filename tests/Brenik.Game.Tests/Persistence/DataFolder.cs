@@ -10,10 +10,11 @@ internal sealed class DataFolder : IDisposable
 {
     public DataFolder()
     {
+        ClassWideState.ResetAll();
+        PlatformServices.UseStandIns();
         Path = Directory.CreateTempSubdirectory("brenik-persist-").FullName;
         PlatformServices.PersistentDataPath = Path;
         PlatformServices.Settings = Settings;
-        ClassWideState.ResetAll();
         Log.AddSink(LogLines);
     }
 
