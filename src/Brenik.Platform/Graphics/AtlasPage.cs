@@ -1,0 +1,73 @@
+namespace Brenik.Platform.Graphics;
+
+/// <summary>
+/// One texture's worth of glyph coverage, packed in shelves. The coverage lives here; the
+/// renderer copies the changed part to its texture before drawing with it.
+/// </summary>
+internal sealed class AtlasPage : IDisposable
+{
+    public const int Size = 1024;
+
+    // Glyphs are kept a pixel apart so linear filtering never picks up a neighbour.
+    private const int Gap = 1;
+
+    private int _shelfX = Gap, _shelfY = Gap, _shelfHeight;
+
+    public byte[] Coverage { get; } = new byte[Size * Size];
+
+    public Texture? Texture { get; private set; }
+
+    /// <summary>The renderer that made <see cref="Texture"/>; a page drawn by another one makes its own.</summary>
+    public Renderer? Owner { get; private set; }
+
+    public void SetTexture(Texture texture, Renderer owner)
+    {
+        Texture?.Dispose();
+        Texture = texture;
+        Owner = owner;
+        Dirty = default;
+    }
+
+    /// <summary>The part written since the last upload; empty when the texture is current.</summary>
+    public RectInt Dirty { get; private set; }
+
+    public bool TryAllocate(int width, int height, out int x, out int y)
+    {
+        x = y = 0;
+        if (width + 2 * Gap > Size || height + 2 * Gap > Size)
+            return false;
+        if (_shelfX + width + Gap > Size)
+        {
+            _shelfY += _shelfHeight + Gap;
+            _shelfX = Gap;
+            _shelfHeight = 0;
+        }
+        if (_shelfY + height + Gap > Size)
+            return false;
+        x = _shelfX;
+        y = _shelfY;
+        _shelfX += width + Gap;
+        _shelfHeight = Math.Max(_shelfHeight, height);
+        return true;
+    }
+
+    public void MarkDirty(RectInt area)
+    {
+        if (Dirty.IsEmpty)
+        {
+            Dirty = area;
+            return;
+        }
+        int left = Math.Min(Dirty.X, area.X), top = Math.Min(Dirty.Y, area.Y);
+        Dirty = new RectInt(left, top, Math.Max(Dirty.Right, area.Right) - left, Math.Max(Dirty.Bottom, area.Bottom) - top);
+    }
+
+    public void MarkUploaded() => Dirty = default;
+
+    public void Dispose()
+    {
+        Texture?.Dispose();
+        Texture = null;
+        Owner = null;
+    }
+}

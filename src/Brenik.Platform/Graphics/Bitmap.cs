@@ -1,0 +1,86 @@
+using Brenik.Platform.Storage;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Brenik.Platform.Graphics;
+
+/// <summary>RGBA pixels in memory, 4 bytes a pixel, rows top to bottom.</summary>
+public sealed class Bitmap
+{
+    public Bitmap(int width, int height, byte[] pixels)
+    {
+        if (width <= 0 || height <= 0 || pixels.Length != width * height * 4)
+            throw new ArgumentException($"A {width}×{height} bitmap needs {width * height * 4} bytes, got {pixels.Length}.", nameof(pixels));
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>Decodes a PNG (or any format the decoder knows) to straight RGBA.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
+    public static Bitmap Decode(byte[] encoded)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException($"Not an image: {e.Message}", e);
+        }
+        return new Bitmap(image.Width, image.Height, image.Data);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+    }
+
+    /// <summary>Multiplies colour by alpha in place, which straight-alpha files need before they become textures.</summary>
+    public void Premultiply()
+    {
+        var p = Pixels;
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255)
+                continue;
+            p[i] = (byte)((p[i] * a + 127) / 255);
+            p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+            p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+        }
+    }
+
+    /// <summary>Divides colour by alpha in place: the inverse of <see cref="Premultiply"/>.</summary>
+    public void Unpremultiply()
+    {
+        var p = Pixels;
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a is 0 or 255)
+                continue;
+            p[i] = (byte)Math.Min(255, (p[i] * 255 + a / 2) / a);
+            p[i + 1] = (byte)Math.Min(255, (p[i + 1] * 255 + a / 2) / a);
+            p[i + 2] = (byte)Math.Min(255, (p[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    public byte[] EncodePng()
+    {
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Writes a PNG atomically: a crash leaves the old file or the new one.</summary>
+    public void SavePng(string path) => AtomicFile.Write(path, EncodePng());
+}

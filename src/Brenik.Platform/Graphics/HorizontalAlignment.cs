@@ -1,0 +1,8 @@
+namespace Brenik.Platform.Graphics;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Brenik.Platform.Graphics;
+
+public sealed partial class Renderer
+{
+    /// <summary>A sprite stretched over <paramref name="rect"/>.</summary>
+    /// <param name="sprite">What to draw.</param>
+    /// <param name="transform">Local units to window pixels.</param>
+    /// <param name="rect">Where, in local units.</param>
+    /// <param name="tint">Multiplies the sprite's colour and alpha (straight).</param>
+    /// <param name="fill">How much of it to draw.</param>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Rect rect, Color tint, in Fill fill = default)
+    {
+        if (fill.IsEmpty || tint.A <= 0f)
+            return;
+        _local.Clear();
+        var uv = UvRect(sprite);
+        var color = DeviceColor(tint);
+        int a = _local.Add(rect.Position, color, uv.Position);
+        int b = _local.Add(new Vector2(rect.Right, rect.Top), color, new Vector2(uv.Right, uv.Top));
+        int c = _local.Add(new Vector2(rect.Right, rect.Bottom), color, new Vector2(uv.Right, uv.Bottom));
+        int d = _local.Add(new Vector2(rect.Left, rect.Bottom), color, new Vector2(uv.Left, uv.Bottom));
+        _local.Quad(a, b, c, d);
+        Submit(sprite.Texture, transform, fill, rect);
+    }
+
+    /// <summary>
+    /// A 9-slice sprite: corners keep their size, edges stretch one way, the centre both ways.
+    /// Borders that would not fit shrink together.
+    /// </summary>
+    /// <param name="sprite">What to draw; its border says where the slices are.</param>
+    /// <param name="transform">Local units to window pixels.</param>
+    /// <param name="rect">Where, in local units.</param>
+    /// <param name="tint">Multiplies the sprite's colour and alpha (straight).</param>
+    /// <param name="borderScale">Local units per sprite pixel for the border.</param>
+    /// <param name="fill">How much of it to draw.</param>
+    public void DrawSlicedSprite(Sprite sprite, in Matrix3x2 transform, Rect rect, Color tint, float borderScale = 1f, in Fill fill = default)
+    {
+        if (sprite.Border.IsZero)
+        {
+            DrawSprite(sprite, transform, rect, tint, fill);
+            return;
+        }
+        if (fill.IsEmpty || tint.A <= 0f)
+            return;
+        var border = sprite.Border;
+        float left = border.Left * borderScale, right = border.Right * borderScale;
+        float top = border.Top * borderScale, bottom = border.Bottom * borderScale;
+        float shrinkX = left + right > rect.Width && left + right > 0 ? rect.Width / (left + right) : 1f;
+        float shrinkY = top + bottom > rect.Height && top + bottom > 0 ? rect.Height / (top + bottom) : 1f;
+        Span<float> xs = [rect.Left, rect.Left + left * shrinkX, rect.Right - right * shrinkX, rect.Right];
+        Span<float> ys = [rect.Top, rect.Top + top * shrinkY, rect.Bottom - bottom * shrinkY, rect.Bottom];
+        var uv = UvRect(sprite);
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        Span<float> us = [uv.Left, uv.Left + border.Left / tw, uv.Right - border.Right / tw, uv.Right];
+        Span<float> vs = [uv.Top, uv.Top + border.Top / th, uv.Bottom - border.Bottom / th, uv.Bottom];
+
+        _local.Clear();
+        var color = DeviceColor(tint);
+        int first = _local.VertexCount;
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+                _local.Add(new Vector2(xs[column], ys[row]), color, new Vector2(us[column], vs[row]));
+        }
+        for (int row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row])
+                continue;
+            for (int column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column])
+                    continue;
+                int i = first + row * 4 + column;
+                _local.Quad(i, i + 1, i + 5, i + 4);
+            }
+        }
+        Submit(sprite.Texture, transform, fill, rect);
+    }
+
+    private static Rect UvRect(Sprite sprite)
+    {
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var s = sprite.Source;
+        return new Rect(s.X / tw, s.Y / th, s.Width / tw, s.Height / th);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brenik.Platform.Graphics;
+
+public readonly record struct SizeInt(int Width, int Height);

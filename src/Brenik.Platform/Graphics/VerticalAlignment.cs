@@ -1,0 +1,8 @@
+namespace Brenik.Platform.Graphics;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

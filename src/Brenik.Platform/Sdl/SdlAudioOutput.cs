@@ -1,0 +1,115 @@
+using Brenik.Platform.Audio;
+using Brenik.Platform.Logging;
+using SDL;
+
+namespace Brenik.Platform.Sdl;
+
+/// <summary>The default playback device; each voice is an SDL audio stream bound to it, and SDL mixes them.</summary>
+internal sealed unsafe class SdlAudioOutput : IAudioOutput
+{
+    private readonly SDL_AudioDeviceID _device;
+
+    private SdlAudioOutput(SDL_AudioDeviceID device)
+    {
+        _device = device;
+    }
+
+    public bool IsSilent => false;
+
+    /// <summary>Opens the default device, or gives the silent output when there is none.</summary>
+    public static IAudioOutput Open()
+    {
+        if (!SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO), nameof(SDL3.SDL_InitSubSystem) + "(audio)"))
+            return new SilentAudioOutput();
+        var device = SDL3.SDL_OpenAudioDevice(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (device == 0)
+        {
+            SdlCheck.Fail(nameof(SDL3.SDL_OpenAudioDevice));
+            SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            return new SilentAudioOutput();
+        }
+        Log.Info($"Audio: {SDL3.SDL_GetCurrentAudioDriver()}");
+        return new SdlAudioOutput(device);
+    }
+
+    public IAudioVoice CreateVoice() => new Voice(_device);
+
+    public void Dispose()
+    {
+        SDL3.SDL_CloseAudioDevice(_device);
+        SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    private static SDL_AudioSpec Spec(AudioClip clip) => new()
+    {
+        format = clip.Format switch
+        {
+            AudioSampleFormat.U8 => SDL_AudioFormat.SDL_AUDIO_U8,
+            AudioSampleFormat.S16 => SDL_AudioFormat.SDL_AUDIO_S16LE,
+            _ => SDL_AudioFormat.SDL_AUDIO_F32LE,
+        },
+        channels = clip.Channels,
+        freq = clip.SampleRate,
+    };
+
+    private sealed class Voice : IAudioVoice
+    {
+        private SDL_AudioStream* _stream;
+        private SDL_AudioSpec _spec;
+
+        public Voice(SDL_AudioDeviceID device)
+        {
+            _spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 2, freq = 44100 };
+            SDL_AudioSpec output;
+            int frames;
+            var spec = _spec;
+            var dst = SdlCheck.Ok(SDL3.SDL_GetAudioDeviceFormat(device, &output, &frames), nameof(SDL3.SDL_GetAudioDeviceFormat)) ? &output : null;
+            _stream = SdlCheck.NotNull(SDL3.SDL_CreateAudioStream(&spec, dst), nameof(SDL3.SDL_CreateAudioStream));
+            if (_stream != null)
+                SdlCheck.Ok(SDL3.SDL_BindAudioStream(device, _stream), nameof(SDL3.SDL_BindAudioStream));
+        }
+
+        public int QueuedBytes => _stream == null ? 0 : Math.Max(0, SDL3.SDL_GetAudioStreamQueued(_stream));
+
+        public void Start(AudioClip clip)
+        {
+            if (_stream == null)
+                return;
+            SdlCheck.Ok(SDL3.SDL_ClearAudioStream(_stream), nameof(SDL3.SDL_ClearAudioStream));
+            var spec = Spec(clip);
+            if (spec.format != _spec.format || spec.channels != _spec.channels || spec.freq != _spec.freq)
+            {
+                _spec = spec;
+                SdlCheck.Ok(SDL3.SDL_SetAudioStreamFormat(_stream, &spec, null), nameof(SDL3.SDL_SetAudioStreamFormat));
+            }
+            Append(clip);
+        }
+
+        public void Append(AudioClip clip)
+        {
+            if (_stream == null)
+                return;
+            fixed (byte* data = clip.Data)
+                SdlCheck.Ok(SDL3.SDL_PutAudioStreamData(_stream, (IntPtr)data, clip.Data.Length), nameof(SDL3.SDL_PutAudioStreamData));
+        }
+
+        public void Stop()
+        {
+            if (_stream != null)
+                SdlCheck.Ok(SDL3.SDL_ClearAudioStream(_stream), nameof(SDL3.SDL_ClearAudioStream));
+        }
+
+        public void SetGain(float gain)
+        {
+            if (_stream != null)
+                SdlCheck.Ok(SDL3.SDL_SetAudioStreamGain(_stream, gain), nameof(SDL3.SDL_SetAudioStreamGain));
+        }
+
+        public void Dispose()
+        {
+            if (_stream != null)
+                SDL3.SDL_DestroyAudioStream(_stream);
+            _stream = null;
+        }
+    }
+}

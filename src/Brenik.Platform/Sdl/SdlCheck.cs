@@ -1,0 +1,32 @@
+using Brenik.Platform.Logging;
+using SDL;
+
+namespace Brenik.Platform.Sdl;
+
+/// <summary>Every SDL call that can fail goes through here, so a failure is logged with the call's name and SDL's reason.</summary>
+internal static unsafe class SdlCheck
+{
+    public static bool Ok(SDLBool result, string call)
+    {
+        if (!result)
+            Fail(call);
+        return result;
+    }
+
+    public static T* NotNull<T>(T* pointer, string call)
+        where T : unmanaged
+    {
+        if (pointer == null)
+            Fail(call);
+        return pointer;
+    }
+
+    public static void Fail(string call) => Log.Warning($"{call} failed: {SDL3.SDL_GetError()}");
+
+    /// <summary>For calls without which nothing can go on: logs, then throws.</summary>
+    public static void Require(SDLBool result, string call)
+    {
+        if (!result)
+            throw new InvalidOperationException($"{call} failed: {SDL3.SDL_GetError()}");
+    }
+}

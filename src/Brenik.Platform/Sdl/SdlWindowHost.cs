@@ -1,0 +1,181 @@
+using Brenik.Platform.Audio;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Input;
+using Brenik.Platform.Logging;
+using SDL;
+
+namespace Brenik.Platform.Sdl;
+
+/// <summary>
+/// SDL itself: the window, its renderer, the event queue, audio and gamepads. SDL is
+/// process-wide, so one host lives at a time. A frame is: <see cref="PumpEvents"/>, draw on
+/// <see cref="Renderer"/>, <see cref="Present"/>, then <see cref="Pacer"/> waits when vsync is off.
+/// </summary>
+public sealed unsafe class SdlWindowHost : IDisposable
+{
+    private static int s_alive;
+
+    private readonly SDL_Window* _window;
+    private readonly SdlGraphicsDevice _device;
+    private readonly SdlEventReader _events = new();
+    private bool _vsync;
+    private bool _disposed;
+
+    public SdlWindowHost(HostOptions options)
+    {
+        if (Interlocked.Exchange(ref s_alive, 1) == 1)
+            throw new InvalidOperationException("An SDL host is already running; dispose it before making another.");
+        try
+        {
+            IsHeadless = options.Headless;
+            // Touches arrive as fingers; SDL's copies of them as mouse events would double every tap.
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+            InitVideo(options.Headless);
+            SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), nameof(SDL3.SDL_InitSubSystem) + "(gamepad)");
+
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            if (options.Fullscreen)
+                flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+            _window = SDL3.SDL_CreateWindow(options.Title, options.Width, options.Height, flags);
+            if (_window == null)
+                throw new InvalidOperationException($"{nameof(SDL3.SDL_CreateWindow)} failed: {SDL3.SDL_GetError()}");
+
+            var renderer = CreateRenderer(options.RenderDriver ?? (VideoDriver == "dummy" ? "software" : null));
+            RendererName = SDL3.SDL_GetRendererName(renderer) ?? "?";
+            // SDL's software renderer neither blends premultiplied triangles nor places their corners finer than half a pixel.
+            bool software = RendererName == "software";
+            _device = new SdlGraphicsDevice(renderer, premultiplied: !software);
+            Renderer = new Renderer(_device) { EdgeSoftness = software ? 2f : 1f };
+            VSync = options.VSync;
+            Audio = new AudioSystem(options.Headless || !options.Audio ? new SilentAudioOutput() : SdlAudioOutput.Open());
+            Log.Info($"SDL host: video {VideoDriver}, renderer {RendererName}, {PixelSize.Width}×{PixelSize.Height} px, density {PixelDensity}");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public bool IsHeadless { get; }
+
+    public string VideoDriver { get; private set; } = "";
+
+    public string RendererName { get; } = "";
+
+    public Renderer Renderer { get; } = null!;
+
+    public AudioSystem Audio { get; } = null!;
+
+    public SdlGamepads Gamepads { get; } = new();
+
+    public FramePacer Pacer { get; } = new();
+
+    /// <summary>What arrived at the last <see cref="PumpEvents"/>; the same instance every frame.</summary>
+    public InputFrame Input { get; } = new();
+
+    /// <summary>Window size in window units; the OS may scale those to more pixels.</summary>
+    public SizeInt WindowSize
+    {
+        get
+        {
+            int w, h;
+            SdlCheck.Ok(SDL3.SDL_GetWindowSize(_window, &w, &h), nameof(SDL3.SDL_GetWindowSize));
+            return new SizeInt(w, h);
+        }
+    }
+
+    /// <summary>The drawable size in pixels: everything drawn and every pointer position is in these.</summary>
+    public SizeInt PixelSize
+    {
+        get
+        {
+            int w, h;
+            SdlCheck.Ok(SDL3.SDL_GetWindowSizeInPixels(_window, &w, &h), nameof(SDL3.SDL_GetWindowSizeInPixels));
+            return new SizeInt(w, h);
+        }
+    }
+
+    /// <summary>Pixels per window unit (2 on a Retina screen).</summary>
+    public float PixelDensity => SDL3.SDL_GetWindowPixelDensity(_window) is var d && d > 0 ? d : 1f;
+
+    /// <summary>Pixel density times the OS's content scale: the factor text should be baked at.</summary>
+    public float DisplayScale => SDL3.SDL_GetWindowDisplayScale(_window) is var s && s > 0 ? s : 1f;
+
+    public bool IsFullscreen => (SDL3.SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            if (SdlCheck.Ok(SDL3.SDL_SetRenderVSync(_device.Renderer, value ? 1 : 0), nameof(SDL3.SDL_SetRenderVSync)))
+                _vsync = value;
+        }
+    }
+
+    internal SDL_Window* Window => _window;
+
+    internal SDL_WindowID WindowId => SDL3.SDL_GetWindowID(_window);
+
+    /// <summary>Reads every queued OS event into <see cref="Input"/>.</summary>
+    public InputFrame PumpEvents()
+    {
+        _events.Read(Input, _window, Gamepads);
+        return Input;
+    }
+
+    /// <summary>Full screen on or off; the frame loop calls it on F11.</summary>
+    public void ToggleFullscreen() => SetFullscreen(!IsFullscreen);
+
+    public void SetFullscreen(bool fullscreen) =>
+        SdlCheck.Ok(SDL3.SDL_SetWindowFullscreen(_window, fullscreen), nameof(SDL3.SDL_SetWindowFullscreen));
+
+    /// <summary>Ends the frame: what was drawn goes on screen.</summary>
+    public void Present()
+    {
+        Renderer.Flush();
+        SdlCheck.Ok(SDL3.SDL_RenderPresent(_device.Renderer), nameof(SDL3.SDL_RenderPresent));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Audio?.Dispose();
+        Gamepads.Dispose();
+        _device?.Close();
+        if (_window != null)
+            SDL3.SDL_DestroyWindow(_window);
+        SDL3.SDL_Quit();
+        Volatile.Write(ref s_alive, 0);
+    }
+
+    private void InitVideo(bool headless)
+    {
+        if (headless)
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen");
+            if (SdlCheck.Ok(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init) + "(offscreen)"))
+            {
+                VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "offscreen";
+                return;
+            }
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy");
+        }
+        SdlCheck.Require(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init));
+        VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "?";
+    }
+
+    private SDL_Renderer* CreateRenderer(string? driver)
+    {
+        var renderer = SdlCheck.NotNull(SDL3.SDL_CreateRenderer(_window, driver), $"{nameof(SDL3.SDL_CreateRenderer)}({driver ?? "default"})");
+        if (renderer == null && driver != "software")
+            renderer = SdlCheck.NotNull(SDL3.SDL_CreateRenderer(_window, "software"), $"{nameof(SDL3.SDL_CreateRenderer)}(software)");
+        if (renderer == null)
+            throw new InvalidOperationException("No SDL renderer could be made, not even the software one.");
+        return renderer;
+    }
+}
