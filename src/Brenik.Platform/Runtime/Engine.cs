@@ -1,3 +1,5 @@
+using Brenik.Platform.Tweening;
+
 namespace Brenik.Platform.Runtime;
 
 /// <summary>
@@ -21,6 +23,9 @@ public sealed partial class Engine
         Persistent = new Scene("DontDestroyOnLoad", Scene.PersistentBuildIndex);
         _activeScene = new Scene("Untitled", -2);
         _loaded.Add(_activeScene);
+        // Each engine has its own tweens, so a fresh engine (a test's) starts with none running.
+        Tweens = TweenEngine.Default = new TweenEngine();
+        SetSystem(FramePhase.Tweens, new TweenSystem(Tweens));
         s_current = this;
     }
 
@@ -32,6 +37,9 @@ public sealed partial class Engine
     public FrameTime Time { get; }
 
     public IEngineHost? Host { get; set; }
+
+    /// <summary>This engine's tweens (also <see cref="TweenEngine.Default"/> while it is current).</summary>
+    public TweenEngine Tweens { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -55,5 +63,9 @@ public sealed partial class Engine
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Makes this engine current again (a test that keeps two).</summary>
-    public void MakeCurrent() => s_current = this;
+    public void MakeCurrent()
+    {
+        s_current = this;
+        TweenEngine.Default = Tweens;
+    }
 }

@@ -1,3 +1,5 @@
+using Brenik.Platform.Tweening;
+
 namespace Brenik.Platform.Runtime;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Brenik.Platform.Runtime;
 /// and all its parents are active and it lives in a scene (template trees never are).
 /// The hierarchy, the components and activation live in the partial files beside this one.
 /// </summary>
-public sealed partial class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject, ITweenLink
 {
     private readonly List<Component> _components = new(4);
     private readonly List<GameObject> _children = new(0);
@@ -56,4 +58,7 @@ public sealed partial class GameObject : EngineObject
 
     /// <summary>True for objects of template trees.</summary>
     public bool IsTemplate => _scene?.IsTemplateHolder ?? false;
+
+    /// <summary>Tweens linked to an object end with it.</summary>
+    bool ITweenLink.IsAlive => !IsDestroyed;
 }

@@ -7,7 +7,8 @@ namespace Brenik.Platform.Runtime;
 /// <summary>
 /// Deep-copies an object tree for <c>Instantiate</c>. Objects and components are copied first, then
 /// each component's fields: a reference to an object or component inside the copied tree is remapped
-/// to its copy (also inside arrays and lists, which are copied); other references are shared.
+/// to its copy (also inside arrays and lists, which are copied); values that ask for it
+/// (<see cref="IFreshOnInstantiate"/>) are made anew; other references are shared.
 /// </summary>
 internal sealed class ObjectCloner
 {
@@ -75,6 +76,8 @@ internal sealed class ObjectCloner
         {
             case EngineObject o:
                 return Map(o);
+            case IFreshOnInstantiate fresh:
+                return fresh.CopyForInstance();
             case Array array when array.GetType().GetElementType() is { IsValueType: false }:
                 var arrayCopy = (Array)array.Clone();
                 for (int i = 0; i < arrayCopy.Length; i++)

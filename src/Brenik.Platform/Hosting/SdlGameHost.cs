@@ -1,0 +1,102 @@
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Input;
+using Brenik.Platform.Rendering;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.Sdl;
+using Brenik.Platform.UI;
+
+namespace Brenik.Platform.Hosting;
+
+/// <summary>
+/// Runs an engine in an SDL window (or offscreen, headless): OS events become the frame's input and
+/// the focus, pause and quit callbacks; the UI gets the pointer events; the cameras and canvases are
+/// drawn in the portrait frame; the frame is paced by vertical sync or a wait to the target rate.
+/// </summary>
+public sealed class SdlGameHost : IEngineHost, IDisposable
+{
+    private readonly UiInput _ui;
+    private bool _screenshotNext;
+
+    public SdlGameHost(Engine engine, HostOptions options)
+    {
+        Window = new SdlWindowHost(options);
+        Injector = new SdlEventInjector(Window);
+        _ui = engine.Extension<UiInput>();
+        _ui.Frame = Window.Input;
+        engine.Host = this;
+    }
+
+    public SdlWindowHost Window { get; }
+
+    /// <summary>Pushes OS-level events into SDL's queue, as a user would make them (tests, tools).</summary>
+    public SdlEventInjector Injector { get; }
+
+    /// <summary>What fills the window around the portrait frame.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>The portrait frame in the window as it is now.</summary>
+    public ScreenFrame Frame => ScreenFrame.Fit(Window.Renderer.OutputSize, Canvas.ReferenceSize);
+
+    /// <summary>The last frame read back, when one was asked for with <see cref="CaptureNextFrame"/>.</summary>
+    public Bitmap? LastCapture { get; private set; }
+
+    /// <summary>Reads the next drawn frame back into <see cref="LastCapture"/>.</summary>
+    public void CaptureNextFrame() => _screenshotNext = true;
+
+    public void PollEvents(Engine engine)
+    {
+        var input = Window.PumpEvents();
+        foreach (ref readonly var e in input.WindowEvents)
+        {
+            switch (e.Kind)
+            {
+                case WindowEventKind.FocusGained:
+                    engine.NotifyFocus(true);
+                    break;
+                case WindowEventKind.FocusLost:
+                    engine.NotifyFocus(false);
+                    break;
+                case WindowEventKind.Minimized:
+                    engine.NotifyPause(true);
+                    break;
+                case WindowEventKind.Restored:
+                    engine.NotifyPause(false);
+                    break;
+            }
+        }
+        if (input.QuitRequested)
+            engine.RequestQuit();
+        foreach (ref readonly var k in input.Keys)
+        {
+            if (k is { Key: Key.F11, Down: true, Repeat: false })
+                Window.ToggleFullscreen();
+        }
+    }
+
+    public void DispatchInput(Engine engine) => _ui.Dispatch(engine.Extension<UiRegistry>(), Frame);
+
+    public void Draw(Engine engine)
+    {
+        FrameDrawer.Draw(engine, Window.Renderer, Frame, Background);
+        if (_screenshotNext)
+        {
+            _screenshotNext = false;
+            LastCapture = Window.Renderer.Screenshot();
+        }
+        Window.Present();
+    }
+
+    public void Pace(Engine engine)
+    {
+        Window.Audio.Update();
+        bool vsync = engine.Time.vSyncCount > 0;
+        if (Window.VSync != vsync && !Window.IsHeadless)
+            Window.VSync = vsync;
+        if (Window.IsHeadless || Window.VSync)
+            return;
+        Window.Pacer.TargetFrameRate = engine.Time.targetFrameRate;
+        Window.Pacer.WaitForNextFrame();
+    }
+
+    public void Dispose() => Window.Dispose();
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Rendering;
+using Brenik.Platform.Runtime;
+
+namespace Brenik.Platform.UI;
+
+/// <summary>
+/// Walks canvases: drawing them in hierarchy order (parents, then children over them), and hit-testing
+/// the same tree backwards so the topmost graphic that catches taps is found first. Canvas groups fade
+/// and may let taps through; rectangle masks clip both. Walks recurse over the live lists and allocate nothing.
+/// </summary>
+public static class CanvasWalker
+{
+    public static void Draw(Renderer renderer, UiRegistry registry, in ScreenFrame frame)
+    {
+        var canvases = registry.Canvases;
+        var root = frame.CanvasToPixels;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled)
+                DrawNode(renderer, c.gameObject, root, 1f);
+        }
+    }
+
+    /// <summary>The topmost graphic at a window pixel that catches taps, or null.</summary>
+    public static Graphic? Raycast(UiRegistry registry, in ScreenFrame frame, Vector2 pixel)
+    {
+        var canvases = registry.Canvases;
+        var root = frame.CanvasToPixels;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled)
+                continue;
+            var hit = RaycastNode(c.gameObject, root, pixel);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static void DrawNode(Renderer renderer, GameObject go, in Matrix3x2 parentToPixels, float alpha)
+    {
+        if (!go.activeInHierarchy)
+            return;
+        var m = go.transform.LocalMatrix * parentToPixels;
+        var components = go.components;
+        bool clipped = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { enabled: true } group)
+                alpha *= group.alpha;
+        }
+        if (alpha <= 0f)
+            return;
+        var rect = go.transform is RectTransform rt ? rt.rect : default;
+        var context = new DrawContext(renderer, m, alpha);
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic g when g.enabled && !g.IsDestroyed:
+                    g.Draw(context, rect);
+                    break;
+                case RectMask { enabled: true }:
+                    renderer.PushClip(context.PixelMatrix, DrawContext.PixelRect(rect));
+                    clipped = true;
+                    break;
+            }
+        }
+        var children = go.children;
+        for (int i = 0; i < children.Count; i++)
+            DrawNode(renderer, children[i], m, alpha);
+        if (clipped)
+            renderer.PopClip();
+    }
+
+    private static Graphic? RaycastNode(GameObject go, in Matrix3x2 parentToPixels, Vector2 pixel)
+    {
+        if (!go.activeInHierarchy)
+            return null;
+        var m = go.transform.LocalMatrix * parentToPixels;
+        var components = go.components;
+        var rect = go.transform is RectTransform rt ? rt.rect : default;
+        bool haveLocal = Matrix3x2.Invert(m, out var toLocal);
+        var local = haveLocal ? Vector2.Transform(pixel, toLocal) : new Vector2(float.NaN);
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { enabled: true, blocksRaycasts: false }:
+                    return null;
+                case RectMask { enabled: true } when !rect.Contains(local):
+                    return null;
+            }
+        }
+        var children = go.children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], m, pixel);
+            if (hit is not null)
+                return hit;
+        }
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { raycastTarget: true, enabled: true } g && !g.IsDestroyed && g.Contains(rect, local))
+                return g;
+        }
+        return null;
+    }
+}
