@@ -17,15 +17,22 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
     public bool IsSilent => false;
 
     /// <summary>Opens the default device, or gives the silent output when there is none.</summary>
-    public static IAudioOutput Open()
+    /// <param name="driver">An SDL audio driver to use ("dummy" plays into nothing, for tests); null lets SDL choose.</param>
+    public static IAudioOutput Open(string? driver = null)
     {
-        if (!SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO), nameof(SDL3.SDL_InitSubSystem) + "(audio)"))
-            return new SilentAudioOutput();
-        var device = SDL3.SDL_OpenAudioDevice(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (driver is not null)
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, driver);
+        SDL_AudioDeviceID device = 0;
+        if (SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            device = SDL3.SDL_OpenAudioDevice(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+            if (device == 0)
+                SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        }
         if (device == 0)
         {
-            SdlCheck.Fail(nameof(SDL3.SDL_OpenAudioDevice));
-            SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            // A machine without sound is normal (servers, CI): the game goes on silent.
+            Log.Info($"No audio device ({SDL3.SDL_GetError()}): sound is off.");
             return new SilentAudioOutput();
         }
         Log.Info($"Audio: {SDL3.SDL_GetCurrentAudioDriver()}");

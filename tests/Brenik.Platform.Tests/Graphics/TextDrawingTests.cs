@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Tests.Sdl;
+
+namespace Brenik.Platform.Tests.Graphics;
+
+[Collection(SdlCollection.Name)]
+public sealed class TextDrawingTests(HeadlessHost sdl)
+{
+    [Theory]
+    [InlineData(14)]
+    [InlineData(48)]
+    public void TextInksItsLayoutBoxAndNothingOutsideIt(int size)
+    {
+        var layout = new TextLayout();
+        layout.Update("Ready? Go!", new TextSettings(sdl.Font.AtSize(size), 400, 100, HorizontalAlignment.Center, VerticalAlignment.Middle));
+        var frame = sdl.Frame(r => r.DrawText(layout, Matrix3x2.CreateTranslation(50, 50), Color.White));
+
+        var (inside, outside) = (0, 0);
+        var box = layout.Bounds;
+        for (int y = 0; y < 300; y++)
+        {
+            for (int x = 0; x < 540; x++)
+            {
+                if (Pixels.Brightness(frame.GetPixel(x, y)) < 1.5f)
+                    continue;
+                // One pixel of slack: glyph bitmaps may reach past the pen's box.
+                bool within = x >= 50 + box.Left - 2 && x <= 50 + box.Right + 2 && y >= 50 + box.Top - 2 && y <= 50 + box.Bottom + 2;
+                _ = within ? inside++ : outside++;
+            }
+        }
+
+        Assert.Equal(0, outside);
+        Assert.True(inside > size * size / 4, $"{inside} lit pixels at {size} px");
+    }
+
+    [Theory]
+    [InlineData("e", "é", true)]
+    [InlineData("u", "ü", true)]
+    [InlineData("n", "ñ", true)]
+    [InlineData("c", "ç", false)]
+    public void AccentedLettersCarryTheirMarks(string plain, string accented, bool markAbove)
+    {
+        var (plainTop, plainBottom) = InkRows(plain);
+        var (top, bottom) = InkRows(accented);
+
+        if (markAbove)
+            Assert.True(top < plainTop - 3, $"{accented} ink starts at row {top}, {plain} at {plainTop}");
+        else
+            Assert.True(bottom > plainBottom + 3, $"{accented} ink ends at row {bottom}, {plain} at {plainBottom}");
+    }
+
+    private (int Top, int Bottom) InkRows(string text)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, new TextSettings(sdl.Font.AtSize(64), 200, 200));
+        var frame = sdl.Frame(r => r.DrawText(layout, Matrix3x2.Identity, Color.White));
+        int top = int.MaxValue, bottom = -1;
+        for (int y = 0; y < 200; y++)
+        {
+            for (int x = 0; x < 200; x++)
+            {
+                if (Pixels.Brightness(frame.GetPixel(x, y)) <= 1.5f)
+                    continue;
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        return (top, bottom);
+    }
+}
