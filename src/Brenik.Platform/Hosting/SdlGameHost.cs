@@ -15,11 +15,25 @@ namespace Brenik.Platform.Hosting;
 public sealed class SdlGameHost : IEngineHost, IDisposable
 {
     private readonly UiInput _ui;
+    private readonly bool _ownsWindow;
     private bool _screenshotNext;
 
+    /// <summary>Opens the window (or the offscreen one) and runs the engine in it.</summary>
     public SdlGameHost(Engine engine, HostOptions options)
+        : this(engine, new SdlWindowHost(options), ownsWindow: true)
     {
-        Window = new SdlWindowHost(options);
+    }
+
+    /// <summary>Runs the engine in a window that someone else keeps (and disposes).</summary>
+    public SdlGameHost(Engine engine, SdlWindowHost window)
+        : this(engine, window, ownsWindow: false)
+    {
+    }
+
+    private SdlGameHost(Engine engine, SdlWindowHost window, bool ownsWindow)
+    {
+        Window = window;
+        _ownsWindow = ownsWindow;
         Injector = new SdlEventInjector(Window);
         _ui = engine.Extension<UiInput>();
         _ui.Frame = Window.Input;
@@ -98,5 +112,9 @@ public sealed class SdlGameHost : IEngineHost, IDisposable
         Window.Pacer.WaitForNextFrame();
     }
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose()
+    {
+        if (_ownsWindow)
+            Window.Dispose();
+    }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Hosting;
+using Brenik.Platform.Input;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.Tests.Sdl;
+using Brenik.Platform.Tests.UI;
+using Brenik.Platform.UI;
+
+namespace Brenik.Platform.Tests.Hosting;
+
+/// <summary>The engine in a real (offscreen) SDL window: events through SDL's own queue, pixels read back.</summary>
+[Collection(SdlCollection.Name)]
+public sealed class SdlGameHostTests : IDisposable
+{
+    private readonly HeadlessHost _sdl;
+    private readonly Engine _engine = new(new SimulatedClock());
+    private readonly SdlGameHost _host;
+
+    public SdlGameHostTests(HeadlessHost sdl)
+    {
+        _sdl = sdl;
+        sdl.DrainEvents();
+        _host = new SdlGameHost(_engine, sdl.Host) { Background = Color.FromHex("#202020") };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_press_and_release_pushed_into_sdl_between_two_frames_click_the_button_under_them_once()
+    {
+        var canvas = UiFixture.Canvas();
+        var (button, _) = UiFixture.Button("Play", canvas, new Vector2(0, -600), new Vector2(400, 160));
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        _engine.RunFrame();
+
+        var p = ScreenPoints.Center((RectTransform)button.transform, _host.Frame);
+        _host.Injector.PushMouseButton(p.X, p.Y, down: true);
+        _host.Injector.PushMouseButton(p.X, p.Y, down: false);
+        _engine.RunFrame();
+        _engine.RunFrames(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Window_events_reach_the_focus_pause_and_quit_paths()
+    {
+        var probe = new GameObject("Probe").AddComponent<AppProbe>();
+        _host.Injector.PushWindowEvent(WindowEventKind.FocusLost);
+        _host.Injector.PushWindowEvent(WindowEventKind.Minimized);
+        _host.Injector.PushWindowEvent(WindowEventKind.Restored);
+        _host.Injector.PushQuit();
+        _engine.RunFrame();
+        Assert.Equal(new[] { "focus False", "pause True", "pause False" }, probe.seen);
+        Assert.True(_engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_canvas_is_drawn_in_the_portrait_frame_with_the_background_around_it()
+    {
+        var canvas = UiFixture.Canvas();
+        var full = GameObject.CreateUI("Full", canvas.transform);
+        ((RectTransform)full.transform).Stretch();
+        full.AddComponent<Image>().color = Color.FromHex("#FF0000");
+        _host.CaptureNextFrame();
+        _engine.RunFrame();
+        var shot = _host.LastCapture!;
+        var frame = _host.Frame;
+        var inside = shot.GetPixel((int)frame.Pixels.Center.X, (int)frame.Pixels.Center.Y);
+        Assert.True(inside.R > 0.9f && inside.G < 0.1f, $"inside the frame: {inside}");
+        if (frame.Pixels.X >= 1)
+        {
+            var outside = shot.GetPixel(0, (int)frame.Pixels.Center.Y);
+            Assert.True(outside.R < 0.2f, $"outside the frame: {outside}");
+        }
+    }
+
+    public sealed class AppProbe : Behaviour
+    {
+        public List<string> seen = new();
+        public override void OnApplicationFocus(bool hasFocus) => seen.Add($"focus {hasFocus}");
+        public override void OnApplicationPause(bool paused) => seen.Add($"pause {paused}");
+    }
+}
