@@ -1,10 +1,15 @@
 using Brenik.App;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Hosting;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Sdl;
+using Brenik.Platform.UI;
+using Brenik.Showcase;
 
 namespace Brenik;
 
-/// <summary>The executable: parses the command line and runs the game until it quits.</summary>
+/// <summary>The executable: parses the command line, opens the window and runs the game until it quits.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -23,8 +28,38 @@ public static class Program
         }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
+
         var engine = new Engine(new RealClock());
-        engine.RunUntilQuit(options.Frames);
+        using var host = new SdlGameHost(engine, new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Headless = options.Headless,
+            VSync = !options.Headless,
+        });
+        SdlServices.Install(host, options.DataDir);
+        Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
+        if (options.Showcase)
+            ShowcaseScene.Register(engine, host.Window.Renderer);
+        engine.LoadSceneNow(0);
+
+        for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)
+        {
+            if (options.Screenshot is not null && frame == options.Frames - 1)
+                host.CaptureNextFrame();
+            engine.RunFrame();
+        }
+        if (options.Screenshot is not null)
+        {
+            if (host.LastCapture is null)
+            {
+                host.CaptureNextFrame();
+                engine.RunFrame();
+            }
+            host.LastCapture!.SavePng(options.Screenshot);
+        }
+        engine.Quit();
         return 0;
     }
 }

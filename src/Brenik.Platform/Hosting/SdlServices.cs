@@ -1,0 +1,28 @@
+using Brenik.Platform.Sdl;
+using Brenik.Platform.Services;
+
+namespace Brenik.Platform.Hosting;
+
+/// <summary>Puts the SDL-backed services in <see cref="PlatformServices"/>: data folder, language, links, dialogs, rumble.</summary>
+public static class SdlServices
+{
+    public static void Install(SdlGameHost host, string? dataDir)
+    {
+        PlatformServices.PersistentDataPath = SdlPaths.GetDataFolder(dataDir);
+        PlatformServices.SystemLanguage = SdlLocale.SystemLanguage();
+        PlatformServices.Urls = new SdlUrlOpener();
+        PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
+        PlatformServices.Haptics = new GamepadHaptics(host.Window.Gamepads);
+    }
+
+    private sealed class SdlUrlOpener : IUrlOpener
+    {
+        public bool Open(string url) => SdlUrl.Open(url);
+    }
+
+    private sealed class SdlDialog(bool headless) : IMessageBox
+    {
+        public void Show(string title, string message, IReadOnlyList<string> buttons, Action<int> chosen) =>
+            chosen(SdlMessageBox.Show(title, message, buttons, defaultButton: 0, cancelButton: buttons.Count - 1, headless: headless));
+    }
+}
