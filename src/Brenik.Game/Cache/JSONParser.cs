@@ -249,8 +249,11 @@ internal sealed class JSONParser
         }
     }
 
+    // An empty token may still hold the place of an earlier one, which need not lie within this text.
     private ReadOnlySpan<char> Token(ReadOnlySpan<char> text) =>
-        m_TokenInText ? text.Slice(m_TokenStart, m_TokenLength) : m_Token.AsSpan(0, m_TokenLength);
+        m_TokenLength == 0 ? default
+        : m_TokenInText ? text.Slice(m_TokenStart, m_TokenLength)
+        : m_Token.AsSpan(0, m_TokenLength);
 
     private void StoreToken(ReadOnlySpan<char> text, JSONNode container, string memberName, bool quoted)
     {

@@ -54,10 +54,12 @@ public class JsonParserTests
     }
 
     [Fact]
-    public void A_failed_parse_leaves_nothing_behind_for_the_next()
+    public void A_parse_leaves_nothing_behind_for_the_next()
     {
         Assert.Throws<JSONParseException>(() => JSON.Parse("""[{"key":"open"""));
         Assert.Equal("""{"b":2}""", JSON.Parse("""{"b":2}""")!.ToString());
+        JSON.Parse("[\"" + new string('x', 100) + "\",\"" + new string('y', 100) + "\"]");
+        Assert.Equal("[{}]", JSON.Parse("[{:1}]")!.ToString());
     }
 
     [Fact]
