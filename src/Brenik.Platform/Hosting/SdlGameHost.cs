@@ -100,15 +100,21 @@ public sealed class SdlGameHost : IEngineHost, IDisposable
         Window.Present();
     }
 
+    /// <summary>Frames per second a window keeps to when nothing asks for a rate: a display's usual refresh.</summary>
+    public const int DefaultFrameRate = 60;
+
     public void Pace(Engine engine)
     {
         Window.Audio.Update();
-        bool vsync = engine.Time.vSyncCount > 0;
-        if (Window.VSync != vsync && !Window.IsHeadless)
-            Window.VSync = vsync;
-        if (Window.IsHeadless || Window.VSync)
+        // Headless runs (tests, benchmarks) are never paced.
+        if (Window.IsHeadless)
             return;
-        Window.Pacer.TargetFrameRate = engine.Time.targetFrameRate;
+        bool vsync = engine.Time.vSyncCount > 0;
+        if (Window.VSync != vsync)
+            Window.VSync = vsync;
+        // Vertical sync does not block on every display (a virtual one, a minimised window), so the
+        // pacer also keeps the rate; after a blocking sync its wait is already over.
+        Window.Pacer.TargetFrameRate = engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : DefaultFrameRate;
         Window.Pacer.WaitForNextFrame();
     }
 

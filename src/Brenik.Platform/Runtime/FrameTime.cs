@@ -55,7 +55,7 @@ public sealed class FrameTime
     public int targetFrameRate { get; set; } = -1;
 
     /// <summary>0 for no vertical sync, 1 to wait for every vertical blank.</summary>
-    public int vSyncCount { get; set; }
+    public int vSyncCount { get; set; } = 1;
 
     internal double TimeExact { get; private set; }
 
