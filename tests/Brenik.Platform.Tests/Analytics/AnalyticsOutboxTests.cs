@@ -1,0 +1,73 @@
+using System.Text;
+using Brenik.Platform.Analytics;
+
+namespace Brenik.Platform.Tests.Analytics;
+
+[Collection(Storage.StorageCollection.Name)]
+public sealed class AnalyticsOutboxTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string FilePath => Path.Combine(_folder.Path, "analytics", "svc.jsonl");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Lines_reach_the_file_only_at_a_flush_and_a_later_run_appends_to_them()
+    {
+        var first = new AnalyticsOutbox(FilePath);
+        Append(first, "{\"n\":0}");
+        Append(first, "{\"n\":1}");
+        Assert.True(first.HasPending);
+        Assert.False(File.Exists(FilePath));
+        first.Flush();
+        Assert.False(first.HasPending);
+
+        var restarted = new AnalyticsOutbox(FilePath);
+        Append(restarted, "{\"n\":2}");
+        restarted.Flush();
+        Assert.Equal(["{\"n\":0}", "{\"n\":1}", "{\"n\":2}"], File.ReadAllLines(FilePath));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!)); // no temporary file left behind
+    }
+
+    // Lines of 10 bytes and their line ends: a 30-byte file holds two of them.
+    [Theory]
+    [InlineData(2, false, "0 1", "")]
+    [InlineData(3, false, "2", "0 1")]
+    [InlineData(5, false, "4", "2 3")]
+    [InlineData(3, true, "2", "0 1")]
+    [InlineData(6, true, "4 5", "2 3")]
+    public void The_file_rolls_over_at_its_bound_keeping_one_previous_file(int lines, bool flushEach, string current, string previous)
+    {
+        var outbox = new AnalyticsOutbox(FilePath, maxBytes: 30);
+        for (int i = 0; i < lines; i++)
+        {
+            Append(outbox, $"line-{i:D5}");
+            if (flushEach)
+                outbox.Flush();
+        }
+        outbox.Flush();
+        Assert.Equal(Numbers(current), File.ReadAllLines(FilePath));
+        Assert.Equal(Numbers(previous), File.Exists(outbox.PreviousFilePath) ? File.ReadAllLines(outbox.PreviousFilePath) : []);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_its_lines_for_the_next_flush()
+    {
+        var blocked = Path.GetDirectoryName(FilePath)!;
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var outbox = new AnalyticsOutbox(FilePath);
+        Append(outbox, "{\"n\":0}");
+        outbox.Flush();
+        Assert.False(outbox.HasPending); // not retried every frame...
+
+        File.Delete(blocked);
+        outbox.Flush(); // ...but at the next explicit flush
+        Assert.Equal(["{\"n\":0}"], File.ReadAllLines(FilePath));
+    }
+
+    private static void Append(AnalyticsOutbox outbox, string line) => outbox.Append(Encoding.UTF8.GetBytes(line));
+
+    private static string[] Numbers(string list) =>
+        list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => $"line-{int.Parse(n):D5}").ToArray();
+}
