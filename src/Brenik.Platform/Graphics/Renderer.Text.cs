@@ -8,7 +8,7 @@ public sealed partial class Renderer
 
     /// <summary>Draws a laid-out text.</summary>
     /// <param name="layout">The text, laid out in pixels at the size it is shown.</param>
-    /// <param name="transform">The layout's box space (pixels, top-left origin) to window pixels; a pure translation is snapped to whole pixels.</param>
+    /// <param name="transform">The layout's box space (pixels, top-left origin) to window pixels; a pure translation is snapped to whole pixels so glyphs stay crisp.</param>
     /// <param name="color">Straight colour and alpha.</param>
     public void DrawText(TextLayout layout, in Matrix3x2 transform, Color color)
     {
@@ -16,11 +16,10 @@ public sealed partial class Renderer
         if (face is null || color.A <= 0f)
             return;
         var m = transform;
-        if (m.M11 == 1f && m.M22 == 1f && m.M12 == 0f && m.M21 == 0f)
-        {
-            m.M31 = MathF.Round(m.M31);
-            m.M32 = MathF.Round(m.M32);
-        }
+        // A scale that cancels out (layout pixels back to window pixels) leaves float dust; snap it.
+        const float dust = 1e-4f;
+        if (MathF.Abs(m.M11 - 1f) < dust && MathF.Abs(m.M22 - 1f) < dust && MathF.Abs(m.M12) < dust && MathF.Abs(m.M21) < dust)
+            m = Matrix3x2.CreateTranslation(MathF.Round(m.M31), MathF.Round(m.M32));
         var tint = DeviceColor(color);
         const float inverse = 1f / AtlasPage.Size;
         int page = -1;
