@@ -1,3 +1,4 @@
+using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
@@ -8,7 +9,7 @@ namespace Brenik.Platform.UI;
 /// (children over their parents) and hit-tested in the reverse order; one with
 /// <see cref="raycastTarget"/> catches the pointer wherever it is drawn.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     public Color color = Color.White;
 
@@ -23,6 +24,12 @@ public abstract class Graphic : Behaviour
     {
         get => color.A;
         set => color = color.WithAlpha(value);
+    }
+
+    Color IColorTarget.color
+    {
+        get => color;
+        set => color = value;
     }
 
     /// <summary>Draws into the context; the rectangle is the object's layout rectangle.</summary>

@@ -1,10 +1,11 @@
+using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Platform.UI;
 
 /// <summary>A sprite, or a rounded shape when it has none, tinted by its colour; whole, sliced or partly filled.</summary>
-public class Image : Graphic
+public class Image : Graphic, ISpriteTarget
 {
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;
@@ -28,6 +29,12 @@ public class Image : Graphic
 
     /// <summary>Layout units per sprite pixel of a sliced sprite's border.</summary>
     public float pixelsPerUnitMultiplier = 1f;
+
+    Sprite? ISpriteTarget.sprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
 
     public override void Draw(in DrawContext context, LayoutRect rect)
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 
 namespace Brenik.Platform.World;
 
 /// <summary>A sprite in world space, <see cref="size"/> world units across, centred on its object.</summary>
-public sealed class SpriteRenderer : WorldRenderer
+public sealed class SpriteRenderer : WorldRenderer, ISpriteTarget
 {
     public Sprite? sprite;
 
@@ -12,6 +13,12 @@ public sealed class SpriteRenderer : WorldRenderer
     public Vector2 size = Vector2.One;
 
     public bool flipX;
+
+    Sprite? ISpriteTarget.sprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
 
     public override void Draw(Renderer renderer, in Matrix3x2 pixelMatrix, float pixelsPerUnit)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
@@ -8,7 +9,7 @@ namespace Brenik.Platform.World;
 /// Something the cameras draw in world space, centred on its object: lower <see cref="sortingOrder"/>
 /// first, ties in the order they were enabled. World units are y up.
 /// </summary>
-public abstract class WorldRenderer : Behaviour
+public abstract class WorldRenderer : Behaviour, IColorTarget
 {
     private int _sortingOrder;
 
@@ -29,6 +30,12 @@ public abstract class WorldRenderer : Behaviour
     {
         get => color.A;
         set => color = color.WithAlpha(value);
+    }
+
+    Color IColorTarget.color
+    {
+        get => color;
+        set => color = value;
     }
 
     /// <summary>
