@@ -30,7 +30,7 @@ public sealed partial class Animator
         TakeTriggeredTransition();
         double elapsed = (double)deltaTime * _speed;
         int version = _version;
-        // Each state is entered at most once a frame through exits, so a cycle of empty clips ends.
+        // At most as many exits a frame as the controller has states, so a cycle of empty clips ends.
         for (int hops = 0; ; hops++)
         {
             var state = _state!;
