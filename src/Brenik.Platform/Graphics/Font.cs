@@ -42,8 +42,6 @@ public sealed unsafe class Font : IDisposable
 
     internal int UnitsLineGap { get; }
 
-    internal int PageCount => _pages.Count;
-
     public static Font FromFile(string path) => new(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 
     /// <summary>The font at a size in pixels (em size), rounded to whole pixels; the same face for the same size.</summary>

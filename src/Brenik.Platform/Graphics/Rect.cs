@@ -21,8 +21,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 
-    public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < Right && point.Y < Bottom;
-
     /// <summary>The smallest rectangle holding this one after <paramref name="transform"/>.</summary>
     public Rect Bounds(in Matrix3x2 transform)
     {

@@ -24,7 +24,6 @@ public abstract class Texture : IDisposable
             return;
         IsDisposed = true;
         Release();
-        GC.SuppressFinalize(this);
     }
 
     /// <summary>Frees the device's copy; called once.</summary>

@@ -13,8 +13,6 @@ public sealed class FramePacer
     /// <summary>Frames a second; zero or less does not wait.</summary>
     public int TargetFrameRate { get; set; }
 
-    public static ulong NowNanoseconds => SDL3.SDL_GetTicksNS();
-
     public void WaitForNextFrame()
     {
         if (TargetFrameRate <= 0)

@@ -31,6 +31,8 @@ public sealed unsafe class SdlWindowHost : IDisposable
             // Touches arrive as fingers; SDL's copies of them as mouse events would double every tap.
             SDL3.SDL_SetHint(SDL3.SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
             SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+            // A phone's back key must reach the game (as Escape) instead of closing it.
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_ANDROID_TRAP_BACK_BUTTON, "1");
             InitVideo(options.Headless);
             SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), nameof(SDL3.SDL_InitSubSystem) + "(gamepad)");
 
@@ -47,7 +49,8 @@ public sealed unsafe class SdlWindowHost : IDisposable
             bool software = RendererName == "software";
             _device = new SdlGraphicsDevice(renderer, premultiplied: !software);
             Renderer = new Renderer(_device) { EdgeSoftness = software ? 2f : 1f };
-            VSync = options.VSync;
+            // Headless frames are never paced: tests and benchmarks run as fast as they can.
+            VSync = options.VSync && !options.Headless;
             Audio = new AudioSystem(options.Headless || !options.Audio ? new SilentAudioOutput() : SdlAudioOutput.Open());
             Log.Info($"SDL host: video {VideoDriver}, renderer {RendererName}, {PixelSize.Width}×{PixelSize.Height} px, density {PixelDensity}");
         }
@@ -100,9 +103,6 @@ public sealed unsafe class SdlWindowHost : IDisposable
     /// <summary>Pixels per window unit (2 on a Retina screen).</summary>
     public float PixelDensity => SDL3.SDL_GetWindowPixelDensity(_window) is var d && d > 0 ? d : 1f;
 
-    /// <summary>Pixel density times the OS's content scale: the factor text should be baked at.</summary>
-    public float DisplayScale => SDL3.SDL_GetWindowDisplayScale(_window) is var s && s > 0 ? s : 1f;
-
     public bool IsFullscreen => (SDL3.SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
     public bool VSync
@@ -114,8 +114,6 @@ public sealed unsafe class SdlWindowHost : IDisposable
                 _vsync = value;
         }
     }
-
-    internal SDL_Window* Window => _window;
 
     internal SDL_WindowID WindowId => SDL3.SDL_GetWindowID(_window);
 
@@ -157,13 +155,18 @@ public sealed unsafe class SdlWindowHost : IDisposable
     {
         if (headless)
         {
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen");
+            // Over SDL_VIDEO_DRIVER in the environment too: headless must never open a window.
+            SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
             if (SdlCheck.Ok(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init) + "(offscreen)"))
             {
                 VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "offscreen";
                 return;
             }
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy");
+            SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        }
+        else
+        {
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
         }
         SdlCheck.Require(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init));
         VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "?";
