@@ -42,6 +42,8 @@ public static class Program
         Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
         if (options.Showcase)
             ShowcaseScene.Register(engine, host.Window.Renderer);
+        else
+            Bootstrap.Start(engine);
         engine.LoadSceneNow(0);
 
         for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)
@@ -60,6 +62,7 @@ public static class Program
             host.LastCapture!.SavePng(options.Screenshot);
         }
         engine.Quit();
+        Bootstrap.Stop();
         return 0;
     }
 }
