@@ -134,16 +134,33 @@ internal sealed class JSONParser
         return current;
     }
 
-    // From the opening quote at index i, takes in a quoted text without escapes or line breaks in one step
-    // and returns the index of its closing quote; otherwise takes in nothing and leaves the quote open.
+    // From the opening quote at index i, takes in the quoted text up to its first escape or line break, or
+    // all of it; returns the index of the last character taken in, the closing quote when it was reached.
     private int SkipPlainQuotedText(ReadOnlySpan<char> text, int i, out bool stillOpen)
     {
-        int length = text[(i + 1)..].IndexOfAny(s_TokenEndInsideQuotes);
-        stillOpen = length < 0 || text[i + 1 + length] != '"';
-        if (stillOpen)
-            return i;
-        AppendText(text, i + 1, length);
-        return i + 1 + length;
+        int length = QuotedRunLength(text[(i + 1)..]);
+        if (length > 0)
+            AppendText(text, i + 1, length);
+        int end = i + 1 + length;
+        stillOpen = end >= text.Length || text[end] != '"';
+        return stillOpen ? end - 1 : end;
+    }
+
+    // Length of the run before the first quote, backslash or line break. Most quoted texts are short
+    // names, for which a plain loop beats setting up a vector search.
+    private static int QuotedRunLength(ReadOnlySpan<char> text)
+    {
+        int scalar = Math.Min(text.Length, 16);
+        for (int i = 0; i < scalar; i++)
+        {
+            char c = text[i];
+            if (c is '"' or '\\' or '\r' or '\n')
+                return i;
+        }
+        if (scalar == text.Length)
+            return scalar;
+        int rest = text[scalar..].IndexOfAny(s_TokenEndInsideQuotes);
+        return rest < 0 ? text.Length : scalar + rest;
     }
 
     // Reads the escape whose backslash is at index i; returns the index of its last character.

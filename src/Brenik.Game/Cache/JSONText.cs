@@ -15,6 +15,9 @@ internal static class JSONText
     // Below this magnitude an integral double is exact in a long and has at most 15 digits.
     private const double PlainIntegerLimit = 1e15;
 
+    private const int ShortFractionDecimals = 4;
+    private const double ShortFractionFloor = 1e-4;
+
     // Digits of a number that the fast path reads: 18 always fit a long.
     private const int MaxShortDigits = 18;
     private const long ExactMantissaLimit = 1L << 53;
@@ -80,9 +83,44 @@ internal static class JSONText
         int length;
         if (Math.Abs(value) < PlainIntegerLimit && value == Math.Truncate(value))
             ((long)value).TryFormat(text, out length, default, CultureInfo.InvariantCulture);
-        else
+        else if (!TryFormatShortFraction(value, text, out length))
             value.TryFormat(text, out length, "G15", CultureInfo.InvariantCulture);
         return length;
+    }
+
+    // Values with up to four decimals, such as scores and prices, written as the general form writes them.
+    // When value × 10^k lands on a whole number m below 10^15, rounding the value to 15 digits gives
+    // exactly m / 10^k (the double is within 2^-53 of it, far below half a 15th digit); and from 10^-4 up,
+    // the general form uses no exponent.
+    private static bool TryFormatShortFraction(double value, Span<char> text, out int length)
+    {
+        length = 0;
+        double magnitude = Math.Abs(value);
+        if (magnitude is < ShortFractionFloor or >= PlainIntegerLimit)
+            return false;
+        for (int decimals = 1; decimals <= ShortFractionDecimals; decimals++)
+        {
+            double scaled = magnitude * s_PowersOfTen[decimals];
+            if (scaled != Math.Truncate(scaled) || scaled >= PlainIntegerLimit)
+                continue;
+            long digits = (long)scaled;
+            if (value < 0)
+                text[length++] = '-';
+            long whole = digits / (long)s_PowersOfTen[decimals];
+            whole.TryFormat(text[length..], out int written, default, CultureInfo.InvariantCulture);
+            length += written;
+            text[length++] = '.';
+            long fraction = digits % (long)s_PowersOfTen[decimals];
+            for (int place = decimals - 1; place >= 0; place--)
+                text[length++] = (char)('0' + fraction / (long)s_PowersOfTen[place] % 10);
+            // The general form has no trailing zeros, nor a point without decimals.
+            while (text[length - 1] == '0')
+                length--;
+            if (text[length - 1] == '.')
+                length--;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Reads plain digits with an optional minus sign and fraction, the common case of stored numbers,

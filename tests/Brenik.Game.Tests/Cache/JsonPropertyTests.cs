@@ -88,6 +88,17 @@ public class JsonPropertyTests
     }
 
     [Fact]
+    public void Numbers_are_written_as_the_general_form_with_15_digits()
+    {
+        Gen.OneOf(Gen.Double, Gen.Int[-100_000_000, 100_000_000].Select(i => i / 1e4), Gen.Int.Select(i => i / 1024.0))
+            .Sample(number =>
+            {
+                string expected = number == 0 ? "0" : number.ToString("G15", CultureInfo.InvariantCulture);
+                Assert.Equal(expected, new JSONNumber(number).Value);
+            }, iter: 20000);
+    }
+
+    [Fact]
     public void Any_text_parses_or_fails_with_a_parse_error()
     {
         s_Text.Sample(text =>
