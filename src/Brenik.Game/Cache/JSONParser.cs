@@ -21,6 +21,7 @@ internal sealed class JSONParser
     private static JSONParser? t_Parser;
 
     private readonly List<JSONNode> m_Stack = new();
+
     // Member names and short values repeat throughout a document, so recent ones are shared. Names and
     // values are kept apart, so that a run of unique values does not push out the names.
     private readonly SharedTexts m_Names = new(1024, 32);
@@ -75,7 +76,7 @@ internal sealed class JSONParser
                     case '\r' or '\n':
                         break;
                     default:
-                        i = AppendRun(text, i, s_TokenEndInsideQuotes);
+                        i = AppendQuotedRun(text, i);
                         break;
                 }
                 continue;
@@ -201,12 +202,11 @@ internal sealed class JSONParser
         return i;
     }
 
-    // Appends the characters from index i up to the next one in `ends`; returns the index of the last appended.
-    private int AppendRun(ReadOnlySpan<char> text, int i, SearchValues<char> ends)
+    // Appends the quoted characters from index i up to the next quote, backslash or line break; returns the
+    // index of the last appended.
+    private int AppendQuotedRun(ReadOnlySpan<char> text, int i)
     {
-        int length = text[i..].IndexOfAny(ends);
-        if (length < 0)
-            length = text.Length - i;
+        int length = QuotedRunLength(text[i..]);
         AppendText(text, i, length);
         return i + length - 1;
     }
