@@ -1,0 +1,105 @@
+using System.Collections;
+using Brenik.App;
+using Brenik.Platform.Runtime;
+
+namespace Brenik.Analytics;
+
+/// <summary>
+/// The one entry point for analytics events. An event goes to every provider whose kind is in the
+/// mask, each with its own shallow copy of the parameters, through a step sequence on the main loop
+/// that polls the provider until it is ready. The center is built by the first event; building it
+/// initialises every provider, in the order of the registry.
+/// </summary>
+public sealed class AnalyticsCenter
+{
+    // Fixed when the program is built; the order is the order of initialisation and of delivery.
+    private static readonly (Type Type, Func<IAnalyticsProvider> Create)[] s_registry =
+    [
+        (typeof(AdjustProvider), () => new AdjustProvider()),
+        (typeof(FacebookAnalytics), () => new FacebookAnalytics()),
+        (typeof(GameAnalyticsProvider), () => new GameAnalyticsProvider()),
+    ];
+
+    private static readonly WaitForSeconds s_providerPoll = new(0.05f);
+
+    private static AnalyticsCenter? _instance;
+
+    private readonly OrderedDictionary<PROVIDERS, IAnalyticsProvider> _providers = new();
+
+    static AnalyticsCenter() => ClassWideState.Register(() => _instance = null);
+
+    private AnalyticsCenter(IEnumerable<IAnalyticsProvider> providers)
+    {
+        DefineProviders(providers);
+    }
+
+    /// <summary>The built center's providers in delivery order, or null before the center is built.</summary>
+    internal static IReadOnlyList<IAnalyticsProvider>? Providers => _instance?._providers.Values;
+
+    /// <summary>Builds the center from the registry. Only called when no center exists.</summary>
+    public static void Init() => Init(s_registry.Select(r => r.Create()));
+
+    /// <summary>Builds the center from given providers (tests stand in their own).</summary>
+    /// <exception cref="InvalidOperationException">Two providers have the same kind; no center is stored.</exception>
+    internal static void Init(IEnumerable<IAnalyticsProvider> providers) => _instance = new AnalyticsCenter(providers);
+
+    public static IReadOnlyList<Type> GetTypesOfAnalyticsProvider() => Array.ConvertAll(s_registry, r => r.Type);
+
+    public static void SendEvent(string key, PROVIDERS providersMask) => SendEvent(key, 1f, null, providersMask);
+
+    public static void SendEvent(string key, float value, PROVIDERS providersMask) => SendEvent(key, value, null, providersMask);
+
+    public static void SendEvent(string key, EventParameters? parameters, PROVIDERS providersMask) => SendEvent(key, 1f, parameters, providersMask);
+
+    /// <summary>
+    /// Sends an event: <paramref name="value"/> is written under "value" of <paramref name="parameters"/> (the
+    /// caller's own map when given), then each selected provider gets a copy once it is ready. Nothing has
+    /// been delivered when this returns.
+    /// </summary>
+    public static void SendEvent(string key, float value, EventParameters? parameters, PROVIDERS providersMask)
+    {
+        parameters ??= new EventParameters();
+        parameters[EventParameters.ValueKey] = value;
+        if (_instance is null)
+            Init();
+        foreach (var (kind, provider) in _instance!._providers)
+        {
+            if ((kind & providersMask) != 0)
+                MainThreadExecutor.ExecuteRoutine(WaitForProviderInitialized(key, new EventParameters(parameters), provider));
+        }
+    }
+
+    /// <summary>The step sequence that delivers one event to one provider once it is ready, polling every 0.05 s of game time.</summary>
+    public static IEnumerator WaitForProviderInitialized(string key, EventParameters parameters, IAnalyticsProvider provider)
+    {
+        while (true)
+        {
+            if (_instance is null)
+            {
+                Init();
+                yield return WaitForEndOfFrame.Instance;
+            }
+            else if (!provider.IsReady)
+            {
+                yield return s_providerPoll;
+            }
+            else
+            {
+                provider.SendEvent(key, parameters);
+                yield break;
+            }
+        }
+    }
+
+    private void DefineProviders(IEnumerable<IAnalyticsProvider> providers)
+    {
+        _providers.Clear();
+        foreach (var provider in providers)
+        {
+            if (!_providers.TryAdd(provider.provider, provider))
+                throw new InvalidOperationException($"Two analytics providers have the kind {provider.provider}: {_providers[provider.provider].GetType().Name} and {provider.GetType().Name}. Each kind may have one provider.");
+        }
+        foreach (var provider in _providers.Values)
+            provider.Init();
+    }
+}

@@ -1,0 +1,37 @@
+using Brenik.App;
+using Brenik.Game.Tests.App;
+using Brenik.Platform.Services;
+
+namespace Brenik.Game.Tests.Analytics;
+
+/// <summary>The service layer on a fresh engine: its own data folder and settings store, a wall clock the test sets, the executor running.</summary>
+public abstract class ServiceTest : GameTest
+{
+    /// <summary>1608278400123 ms after 1970.</summary>
+    protected static readonly DateTime Start = DateTime.UnixEpoch.AddMilliseconds(1608278400123);
+
+    protected readonly string DataDir = Directory.CreateTempSubdirectory("brenik-services-").FullName;
+    protected readonly MemorySettingsStore Settings = new();
+    protected readonly ManualUtcClock Utc = new(Start);
+
+    protected ServiceTest()
+    {
+        PlatformServices.PersistentDataPath = DataDir;
+        PlatformServices.Settings = Settings;
+        UtcClock.Current = Utc;
+        MainThreadExecutor.initMainThread(true);
+    }
+
+    /// <summary>The lines a service's client has written so far.</summary>
+    protected string[] Outbox(string service)
+    {
+        var file = Path.Combine(DataDir, "analytics", service + ".jsonl");
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
+    public override void Dispose()
+    {
+        Directory.Delete(DataDir, recursive: true);
+        base.Dispose();
+    }
+}
