@@ -1,5 +1,6 @@
 using Brenik.Platform.Audio;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
 
 namespace Brenik.App;
 
@@ -7,7 +8,7 @@ namespace Brenik.App;
 public sealed class GameAssets
 {
     /// <summary>Exposes "Master", "Music" and "Sfx" in decibels (0 full, -80 silent).</summary>
-    public AudioMixer audioMixer = new();
+    public AudioMixer audioMixer = PlatformServices.Audio.Mixer;
 
     /// <summary>Level templates in play order; the level to play is the count of won levels modulo their number.</summary>
     public List<GameObject> levels = new();

@@ -13,6 +13,7 @@ public static class SdlServices
         PlatformServices.Urls = new SdlUrlOpener();
         PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
         PlatformServices.Haptics = new GamepadHaptics(host.Window.Gamepads);
+        PlatformServices.Audio = host.Window.Audio;
     }
 
     private sealed class SdlUrlOpener : IUrlOpener
