@@ -29,7 +29,8 @@ public static class Program
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
 
-        var engine = new Engine(new RealClock());
+        // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
+        var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
         using var host = new SdlGameHost(engine, new HostOptions
         {
             Width = options.Width,

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Particles;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 
@@ -63,6 +65,22 @@ public static class ShowcaseScene
         buttonImage.cornerRadius = 75f;
         button.AddComponent<Button>();
         Label(button, "Play", Vector2.Zero, 72f, Color.White);
+
+        var burst = Rect("Confetti", canvas, new Vector2(0, -780), new Vector2(10, 10));
+        var emitter = burst.AddComponent<ParticleEmitter>();
+        emitter.loop = true;
+        emitter.duration = 2f;
+        emitter.rateOverTime = 0f;
+        emitter.SetBursts(new ParticleBurst(0f, 60));
+        emitter.startLifetime = new FloatRange(0.8f, 1.4f);
+        emitter.startSpeed = new FloatRange(500f, 1100f);
+        emitter.startSize = new FloatRange(16f, 34f);
+        emitter.direction = 90f;
+        emitter.spreadAngle = 70f;
+        emitter.gravity = new Vector2(0f, -1400f);
+        emitter.randomSeed = 7;
+        emitter.colorOverLifetime = new[] { new Keyframe<Color>(0f, Color.FromHex("#FF006E")), new Keyframe<Color>(0.5f, Color.FromHex("#FFBE0B")), new Keyframe<Color>(1f, Color.FromHex("#3A86FF00")) };
+        burst.AddComponent<ParticleGraphic>();
     }
 
     private static GameObject Rect(string name, GameObject parent, Vector2 position, Vector2 size)
