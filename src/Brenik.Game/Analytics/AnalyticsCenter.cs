@@ -30,6 +30,8 @@ public sealed class AnalyticsCenter
 
     private AnalyticsCenter(IEnumerable<IAnalyticsProvider> providers)
     {
+        // Stores the first version played, if this is the installation's first run.
+        _ = UserDataInfos.Instance;
         DefineProviders(providers);
     }
 
