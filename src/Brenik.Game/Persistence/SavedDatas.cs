@@ -38,6 +38,7 @@ public sealed class SavedDatas
     public static SavedDatas LoadDatas()
     {
         var file = path;
+        AtomicFile.RemoveLeftovers(file);
         if (!File.Exists(file))
             return new SavedDatas();
         FileStream stream;

@@ -39,6 +39,41 @@ public static class AtomicFile
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="text"/> in UTF-8 without a byte order mark.</summary>
     public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
 
+    /// <summary>
+    /// Deletes the temporary files that writers of <paramref name="path"/> left when their process was
+    /// killed mid-write. Files of processes still running are left alone: they may be writing now.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder))
+            return;
+        var prefix = Path.GetFileName(full) + ".";
+        foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+        {
+            var middle = Path.GetFileName(temp.AsSpan())[prefix.Length..^".tmp".Length];
+            int dash = middle.IndexOf('-');
+            if (dash > 0 && int.TryParse(middle[..dash], out int pid) && !IsRunning(pid))
+                TryDelete(temp);
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

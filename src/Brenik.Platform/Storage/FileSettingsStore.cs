@@ -31,6 +31,7 @@ public sealed class FileSettingsStore : ISettingsStore
     public FileSettingsStore(string path)
     {
         FilePath = path;
+        AtomicFile.RemoveLeftovers(path);
         Load();
     }
 

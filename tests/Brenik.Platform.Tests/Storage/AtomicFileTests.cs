@@ -31,4 +31,23 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder));
         Assert.True(Directory.Exists(path));
     }
+
+    [Fact]
+    public void LeftoversOfDeadWritersGoAndThoseOfLiveOnesStay()
+    {
+        var path = Path.Combine(_folder, "product.sav");
+        AtomicFile.Write(path, [1]);
+        var dead = $"{path}.{int.MaxValue - 7}-3.tmp"; // no process has that id
+        var live = $"{path}.{Environment.ProcessId}-99.tmp";
+        var other = Path.Combine(_folder, "settings.txt.1-1.tmp");
+        foreach (var f in new[] { dead, live, other })
+            File.WriteAllBytes(f, [0]);
+
+        AtomicFile.RemoveLeftovers(path);
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(live));
+        Assert.True(File.Exists(other));
+        Assert.Equal([1], File.ReadAllBytes(path));
+    }
 }
