@@ -104,7 +104,7 @@ public sealed partial class Renderer
         if (!fill.IsWhole)
         {
             _cut.Clear();
-            var clipper = new FillClipper(fill, fillRect);
+            var clipper = new FillClipper(fill, fillRect, RimInLocal(transform), _premultiplied);
             var v = _local.Vertices;
             var idx = _local.Indices;
             for (int i = 0; i < idx.Length; i += 3)

@@ -9,8 +9,9 @@ public static unsafe class SdlMessageBox
     public const int MaxButtons = 3;
 
     /// <summary>
-    /// Shows a native message box and waits for a button. Headless, or when the box cannot be
-    /// shown, it does not wait: it logs and answers <paramref name="defaultButton"/>.
+    /// Shows a native message box and waits for a button. Headless (asked for, or SDL running on
+    /// its offscreen or dummy driver), or when the box cannot be shown, it does not wait: it logs
+    /// and answers <paramref name="defaultButton"/>.
     /// </summary>
     /// <param name="title">The box's title.</param>
     /// <param name="message">The text in it.</param>
@@ -25,7 +26,7 @@ public static unsafe class SdlMessageBox
             throw new ArgumentException($"A message box has 1 to {MaxButtons} buttons, not {buttons.Count}.", nameof(buttons));
         if ((uint)defaultButton >= (uint)buttons.Count || cancelButton >= buttons.Count)
             throw new ArgumentOutOfRangeException(nameof(defaultButton), "The default and cancel buttons must be among the buttons.");
-        if (headless)
+        if (headless || SDL3.SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
         {
             Log.Info($"Message box '{title}' not shown (headless); answered '{buttons[defaultButton]}'.");
             return defaultButton;

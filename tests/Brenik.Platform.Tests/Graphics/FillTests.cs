@@ -32,7 +32,8 @@ public sealed class FillTests(HeadlessHost sdl)
                 r.FillRoundedRect(Matrix3x2.Identity, rect, 0, Color.White, fill);
         });
 
-        Assert.Equal(amount, Pixels.Coverage(frame, s_area, Color.White), 0.01f);
+        // 1.5 %: SDL's software renderer draws axis-aligned pieces as whole-pixel rectangles.
+        Assert.Equal(amount, Pixels.Coverage(frame, s_area, Color.White), 0.015f);
         Assert.Equal(Color.White, frame.GetPixel(litX, litY), Pixels.Near);
         Assert.Equal(Color.Black, frame.GetPixel(darkX, darkY), Pixels.Near);
     }

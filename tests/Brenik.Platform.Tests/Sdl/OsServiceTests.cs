@@ -3,7 +3,8 @@ using Brenik.Platform.Sdl;
 
 namespace Brenik.Platform.Tests.Sdl;
 
-public sealed class OsServiceTests
+[Collection(SdlCollection.Name)]
+public sealed class OsServiceTests(HeadlessHost sdl)
 {
     [Theory]
     [InlineData("en", "English")]
@@ -52,14 +53,18 @@ public sealed class OsServiceTests
         }
     }
 
-    [Fact]
-    public void AHeadlessMessageBoxAnswersItsDefaultAtOnceAndSaysSo()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeadlessMessageBoxAnswersItsDefaultAtOnceAndSaysSo(bool askedHeadless)
     {
         var sink = new CaptureSink();
         Log.AddSink(sink);
         try
         {
-            int chosen = SdlMessageBox.Show("Enjoying Good Call?", "Rate us!", ["Rate", "Later", "Never"], defaultButton: 1, headless: true);
+            // Not asked: the offscreen host makes it headless.
+            Assert.True(sdl.Host.IsHeadless);
+            int chosen = SdlMessageBox.Show("Enjoying Good Call?", "Rate us!", ["Rate", "Later", "Never"], defaultButton: 1, headless: askedHeadless);
 
             Assert.Equal(1, chosen);
             Assert.Contains("Message box 'Enjoying Good Call?' not shown (headless); answered 'Later'.", sink.At(LogLevel.Info));
