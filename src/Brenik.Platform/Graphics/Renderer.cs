@@ -14,12 +14,12 @@ public sealed partial class Renderer
     private readonly Mesh _local = new();
     private readonly Mesh _cut = new();
     private readonly ShapeMesh _shapes = new();
+    private readonly bool _premultiplied;
     private Vertex[] _vertices = new Vertex[8192];
     private int[] _indices = new int[16384];
     private int _vertexCount;
     private int _indexCount;
     private Texture? _batchTexture;
-    private readonly bool _premultiplied;
 
     public Renderer(IGraphicsDevice device)
     {
