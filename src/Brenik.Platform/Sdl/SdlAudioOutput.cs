@@ -21,7 +21,7 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
     public static IAudioOutput Open(string? driver = null)
     {
         if (driver is not null)
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, driver);
+            SdlCheck.Ok(SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, driver), nameof(SDL3.SDL_SetHint));
         SDL_AudioDeviceID device = 0;
         if (SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {

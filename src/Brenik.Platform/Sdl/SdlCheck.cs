@@ -23,10 +23,16 @@ internal static unsafe class SdlCheck
 
     public static void Fail(string call) => Log.Warning($"{call} failed: {SDL3.SDL_GetError()}");
 
-    /// <summary>For calls without which nothing can go on: logs, then throws.</summary>
+    /// <summary>For calls without which nothing can go on: throws, naming the call and SDL's reason.</summary>
     public static void Require(SDLBool result, string call)
     {
         if (!result)
-            throw new InvalidOperationException($"{call} failed: {SDL3.SDL_GetError()}");
+            throw Failure(call);
     }
+
+    /// <summary>For calls without which nothing can go on: throws, naming the call and SDL's reason.</summary>
+    public static T* Require<T>(T* pointer, string call)
+        where T : unmanaged => pointer != null ? pointer : throw Failure(call);
+
+    private static InvalidOperationException Failure(string call) => new($"{call} failed: {SDL3.SDL_GetError()}");
 }

@@ -17,8 +17,8 @@ internal sealed unsafe class SdlEventReader
     {
         frame.Clear();
         int w, h, pw, ph;
-        SDL3.SDL_GetWindowSize(window, &w, &h);
-        SDL3.SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        SdlCheck.Ok(SDL3.SDL_GetWindowSize(window, &w, &h), nameof(SDL3.SDL_GetWindowSize));
+        SdlCheck.Ok(SDL3.SDL_GetWindowSizeInPixels(window, &pw, &ph), nameof(SDL3.SDL_GetWindowSizeInPixels));
         // Mouse positions come in window units, which differ from pixels on a high-density screen.
         var scale = new Vector2(w > 0 ? (float)pw / w : 1f, h > 0 ? (float)ph / h : 1f);
         var pixels = new Vector2(pw, ph);

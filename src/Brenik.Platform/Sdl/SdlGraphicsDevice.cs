@@ -42,9 +42,9 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var handle = SDL3.SDL_CreateTexture(_renderer, s_rgba, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
-        if (handle == null)
-            throw new InvalidOperationException($"{nameof(SDL3.SDL_CreateTexture)} ({width}×{height}) failed: {SDL3.SDL_GetError()}");
+        var handle = SdlCheck.Require(
+            SDL3.SDL_CreateTexture(_renderer, s_rgba, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height),
+            $"{nameof(SDL3.SDL_CreateTexture)}({width}×{height})");
         SdlCheck.Ok(SDL3.SDL_SetTextureBlendMode(handle, _blend), nameof(SDL3.SDL_SetTextureBlendMode));
         SdlCheck.Ok(SDL3.SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR), nameof(SDL3.SDL_SetTextureScaleMode));
         var texture = new SdlTexture(this, handle, width, height);
@@ -92,13 +92,10 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
 
     public Bitmap ReadPixels()
     {
-        var read = SDL3.SDL_RenderReadPixels(_renderer, null);
-        if (read == null)
-            throw new InvalidOperationException($"{nameof(SDL3.SDL_RenderReadPixels)} failed: {SDL3.SDL_GetError()}");
+        var read = SdlCheck.Require(SDL3.SDL_RenderReadPixels(_renderer, null), nameof(SDL3.SDL_RenderReadPixels));
         var rgba = SDL3.SDL_ConvertSurface(read, s_rgba);
         SDL3.SDL_DestroySurface(read);
-        if (rgba == null)
-            throw new InvalidOperationException($"{nameof(SDL3.SDL_ConvertSurface)} failed: {SDL3.SDL_GetError()}");
+        SdlCheck.Require(rgba, nameof(SDL3.SDL_ConvertSurface));
         try
         {
             int w = rgba->w, h = rgba->h, row = w * 4;

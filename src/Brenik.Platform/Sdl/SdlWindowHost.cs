@@ -1,3 +1,4 @@
+using System.Text;
 using Brenik.Platform.Audio;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
@@ -29,19 +30,17 @@ public sealed unsafe class SdlWindowHost : IDisposable
         {
             IsHeadless = options.Headless;
             // Touches arrive as fingers; SDL's copies of them as mouse events would double every tap.
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+            Hint(SDL3.SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+            Hint(SDL3.SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
             // A phone's back key must reach the game (as Escape) instead of closing it.
-            SDL3.SDL_SetHint(SDL3.SDL_HINT_ANDROID_TRAP_BACK_BUTTON, "1");
+            Hint(SDL3.SDL_HINT_ANDROID_TRAP_BACK_BUTTON, "1");
             InitVideo(options.Headless);
             SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), nameof(SDL3.SDL_InitSubSystem) + "(gamepad)");
 
             var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
             if (options.Fullscreen)
                 flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
-            _window = SDL3.SDL_CreateWindow(options.Title, options.Width, options.Height, flags);
-            if (_window == null)
-                throw new InvalidOperationException($"{nameof(SDL3.SDL_CreateWindow)} failed: {SDL3.SDL_GetError()}");
+            _window = SdlCheck.Require(SDL3.SDL_CreateWindow(options.Title, options.Width, options.Height, flags), nameof(SDL3.SDL_CreateWindow));
 
             var renderer = CreateRenderer(options.RenderDriver ?? (VideoDriver == "dummy" ? "software" : null));
             RendererName = SDL3.SDL_GetRendererName(renderer) ?? "?";
@@ -156,21 +155,24 @@ public sealed unsafe class SdlWindowHost : IDisposable
         if (headless)
         {
             // Over SDL_VIDEO_DRIVER in the environment too: headless must never open a window.
-            SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+            Hint(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
             if (SdlCheck.Ok(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init) + "(offscreen)"))
             {
                 VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "offscreen";
                 return;
             }
-            SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+            Hint(SDL3.SDL_HINT_VIDEO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
         }
         else
         {
-            SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
+            SdlCheck.Ok(SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER), nameof(SDL3.SDL_ResetHint));
         }
         SdlCheck.Require(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init));
         VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "?";
     }
+
+    private static void Hint(ReadOnlySpan<byte> name, string value, SDL_HintPriority priority = SDL_HintPriority.SDL_HINT_NORMAL) =>
+        SdlCheck.Ok(SDL3.SDL_SetHintWithPriority(name, value, priority), $"{nameof(SDL3.SDL_SetHintWithPriority)}({Encoding.UTF8.GetString(name)})");
 
     private SDL_Renderer* CreateRenderer(string? driver)
     {
