@@ -1,5 +1,6 @@
 using System.Collections;
 using Brenik.App;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Analytics;
@@ -8,7 +9,8 @@ namespace Brenik.Analytics;
 /// The one entry point for analytics events. An event goes to every provider whose kind is in the
 /// mask, each with its own shallow copy of the parameters, through a step sequence on the main loop
 /// that polls the provider until it is ready. The center is built by the first event; building it
-/// initialises every provider, in the order of the registry.
+/// initialises every provider, in the order of the registry. At quit, events still waiting go at once
+/// to the providers that are ready, so the last frame's events are not lost with the process.
 /// </summary>
 public sealed class AnalyticsCenter
 {
@@ -25,6 +27,7 @@ public sealed class AnalyticsCenter
     private static AnalyticsCenter? _instance;
 
     private readonly OrderedDictionary<PROVIDERS, IAnalyticsProvider> _providers = new();
+    private readonly List<Delivery> _pending = new();
 
     static AnalyticsCenter() => ClassWideState.Register(() => _instance = null);
 
@@ -33,6 +36,9 @@ public sealed class AnalyticsCenter
         // Stores the first version played, if this is the installation's first run.
         _ = UserDataInfos.Instance;
         DefineProviders(providers);
+        var holder = new GameObject(nameof(AnalyticsCenter));
+        EngineObject.DontDestroyOnLoad(holder);
+        holder.AddComponent<AnalyticsQuitDelivery>();
     }
 
     /// <summary>The built center's providers in delivery order, or null before the center is built.</summary>
@@ -64,31 +70,58 @@ public sealed class AnalyticsCenter
         parameters[EventParameters.ValueKey] = value;
         if (_instance is null)
             Init();
-        foreach (var (kind, provider) in _instance!._providers)
+        var center = _instance!;
+        foreach (var (kind, provider) in center._providers)
         {
-            if ((kind & providersMask) != 0)
-                MainThreadExecutor.ExecuteRoutine(WaitForProviderInitialized(key, new EventParameters(parameters), provider));
+            if ((kind & providersMask) == 0)
+                continue;
+            var delivery = new Delivery(key, new EventParameters(parameters), provider);
+            center._pending.Add(delivery);
+            MainThreadExecutor.ExecuteRoutine(Deliver(delivery));
         }
     }
 
     /// <summary>The step sequence that delivers one event to one provider once it is ready, polling every 0.05 s of game time.</summary>
-    public static IEnumerator WaitForProviderInitialized(string key, EventParameters parameters, IAnalyticsProvider provider)
+    public static IEnumerator WaitForProviderInitialized(string key, EventParameters parameters, IAnalyticsProvider provider) =>
+        Deliver(new Delivery(key, parameters, provider));
+
+    /// <summary>Hands every waiting event whose provider is ready to it now, in the order they were sent.</summary>
+    internal static void DeliverReady()
     {
-        while (true)
+        if (_instance is null)
+            return;
+        foreach (var delivery in _instance._pending.ToArray())
+        {
+            if (!delivery.Provider.IsReady)
+                continue;
+            try
+            {
+                delivery.Send();
+            }
+            catch (Exception e)
+            {
+                // As on the main loop, a failed delivery is logged and the others go on.
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private static IEnumerator Deliver(Delivery delivery)
+    {
+        while (!delivery.Done)
         {
             if (_instance is null)
             {
                 Init();
                 yield return WaitForEndOfFrame.Instance;
             }
-            else if (!provider.IsReady)
+            else if (!delivery.Provider.IsReady)
             {
                 yield return s_providerPoll;
             }
             else
             {
-                provider.SendEvent(key, parameters);
-                yield break;
+                delivery.Send();
             }
         }
     }
@@ -103,5 +136,19 @@ public sealed class AnalyticsCenter
         }
         foreach (var provider in _providers.Values)
             provider.Init();
+    }
+
+    private sealed class Delivery(string key, EventParameters parameters, IAnalyticsProvider provider)
+    {
+        public IAnalyticsProvider Provider { get; } = provider;
+
+        public bool Done { get; private set; }
+
+        public void Send()
+        {
+            Done = true;
+            _instance?._pending.Remove(this);
+            Provider.SendEvent(key, parameters);
+        }
     }
 }

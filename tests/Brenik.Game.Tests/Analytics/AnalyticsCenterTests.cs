@@ -98,6 +98,18 @@ public sealed class AnalyticsCenterTests : ServiceTest
         Assert.Single(_facebook.Received);
     }
 
+    [Fact]
+    public void Events_still_waiting_at_quit_go_at_once_to_the_ready_providers_and_reach_the_file()
+    {
+        _facebook.IsReady = false;
+        AnalyticsCenter.Init([_facebook, new GameAnalyticsProvider()]);
+        Engine.RunFrame();
+        AnalyticsCenter.SendEvent("session time", 3f, (PROVIDERS)27);
+        Engine.Quit();
+        Assert.Equal(["""{"category":"design","event_id":"session time","value":3,"client_ts":1608278400}"""], Outbox(GameAnalyticsClient.ServiceName));
+        Assert.Empty(_facebook.Received);
+    }
+
     public static TheoryData<string, EventParameters, string> GameAnalyticsCases => new()
     {
         { "START_GAME", new() { ["progression01"] = "normal" }, """{"category":"progression","event_id":"Start:normal","client_ts":1608278400}""" },
