@@ -28,6 +28,8 @@ internal sealed class Lifecycle
         LateUpdate,
         OnDisable,
         OnDestroy,
+        OnApplicationFocus,
+        OnApplicationPause,
         OnApplicationQuit,
     }
 
@@ -172,52 +174,21 @@ internal sealed class Lifecycle
         }
     }
 
-    internal void NotifyFocus(bool hasFocus)
-    {
-        int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is null || !b.EnableCalled)
-                continue;
-            try
-            {
-                b.OnApplicationFocus(hasFocus);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
+    internal void NotifyFocus(bool hasFocus) => Notify(Step.OnApplicationFocus, hasFocus);
 
-    internal void NotifyPause(bool paused)
-    {
-        int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is null || !b.EnableCalled)
-                continue;
-            try
-            {
-                b.OnApplicationPause(paused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
+    internal void NotifyPause(bool paused) => Notify(Step.OnApplicationPause, paused);
 
-    internal void NotifyQuit()
+    internal void NotifyQuit() => Notify(Step.OnApplicationQuit, false);
+
+    /// <summary>Tells every enabled behaviour, started or not, in creation order.</summary>
+    private void Notify(Step step, bool argument)
     {
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
             if (b is not null && b.EnableCalled)
-                Invoke(b, Step.OnApplicationQuit);
+                Invoke(b, step, argument);
         }
     }
 
@@ -248,7 +219,7 @@ internal sealed class Lifecycle
         _holes = 0;
     }
 
-    internal static void Invoke(Behaviour b, Step step)
+    internal static void Invoke(Behaviour b, Step step, bool argument = false)
     {
         try
         {
@@ -262,6 +233,8 @@ internal sealed class Lifecycle
                 case Step.LateUpdate: b.LateUpdate(); break;
                 case Step.OnDisable: b.OnDisable(); break;
                 case Step.OnDestroy: b.OnDestroy(); break;
+                case Step.OnApplicationFocus: b.OnApplicationFocus(argument); break;
+                case Step.OnApplicationPause: b.OnApplicationPause(argument); break;
                 case Step.OnApplicationQuit: b.OnApplicationQuit(); break;
             }
         }
