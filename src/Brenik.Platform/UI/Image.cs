@@ -51,7 +51,7 @@ public class Image : Graphic, ISpriteTarget
         }
         else if (type == ImageType.Sliced)
         {
-            r.DrawSlicedSprite(sprite, context.PixelMatrix, pixelRect, tint, 1f / pixelsPerUnitMultiplier);
+            r.DrawSlicedSprite(sprite, context.PixelMatrix, pixelRect, tint, 1f / pixelsPerUnitMultiplier, fill);
         }
         else
         {
