@@ -60,7 +60,7 @@ public sealed class AnalyticsCenterTests : ServiceTest
         Assert.False(AnalyticsCenter.Providers![0].IsReady); // no Adjust app token is configured here
         Assert.False(AnalyticsCenter.Providers![1].IsReady); // Facebook is still initialising
 
-        Engine.RunUntil(() => AnalyticsCenter.Providers![1].IsReady, maxFrames: 600);
+        RunUntilFacebookIsReady(() => AnalyticsCenter.Providers![1].IsReady);
         Engine.RunFrames(4); // the next poll, and the frame's write
         Assert.Equal(["""{"category":"design","event_id":"open menu","value":1,"client_ts":1608278400}"""], Outbox(GameAnalyticsClient.ServiceName));
         Assert.Equal(
@@ -149,7 +149,7 @@ public sealed class AnalyticsCenterTests : ServiceTest
         var facebook = new FacebookAnalytics();
         AnalyticsCenter.Init([facebook]);
         AnalyticsCenter.SendEvent("a:b:c:d", 2f, new EventParameters { ["mode"] = "x" }, PROVIDERS.FACEBOOK);
-        Engine.RunUntil(() => facebook.IsReady, maxFrames: 600);
+        RunUntilFacebookIsReady(() => facebook.IsReady);
         Engine.RunFrames(4);
         Assert.Equal("""{"_eventName":"a","_valueToSum":2,"_logTime":1608278400,"mode":"x","name":"b","key2":"c","key3":"d"}""", Outbox(FacebookClient.ServiceName)[^1]);
     }

@@ -22,6 +22,18 @@ public abstract class ServiceTest : GameTest
         MainThreadExecutor.initMainThread(true);
     }
 
+    /// <summary>Runs frames until Facebook's client, which starts on a worker thread, reports itself ready.</summary>
+    protected void RunUntilFacebookIsReady(Func<bool> isReady)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!isReady())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "Facebook did not become ready within 10 s");
+            Engine.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>The lines a service's client has written so far.</summary>
     protected string[] Outbox(string service)
     {

@@ -45,7 +45,13 @@ public sealed class AnalyticsClientTests : RuntimeTest
         Assert.False(client.IsInitialized);
         Assert.Throws<InvalidOperationException>(() => client.LogAppEvent("early"));
 
-        Engine.RunUntil(() => client.IsInitialized, maxFrames: 600);
+        var deadline = DateTime.UtcNow.AddSeconds(10); // the outbox is read on a worker thread
+        while (!client.IsInitialized)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "Facebook did not become ready within 10 s");
+            Engine.RunFrame();
+            Thread.Sleep(1);
+        }
         Assert.Equal(1, completed);
         client.ActivateApp();
         client.LogAppEvent("game started", 1f, new Dictionary<string, object?> { ["mode"] = "normal", ["level"] = 3, ["custom"] = false });
