@@ -40,7 +40,7 @@ public static class Program
             VSync = !options.Headless,
         });
         SdlServices.Install(host, options.DataDir);
-        Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
+        Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"));
         if (options.Showcase)
             ShowcaseScene.Register(engine, host.Window.Renderer);
         else

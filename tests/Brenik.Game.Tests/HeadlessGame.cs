@@ -28,7 +28,7 @@ public sealed class HeadlessGame : IDisposable
         Engine = new Engine(clock);
         s_window.Value.PumpEvents(); // drop what earlier tests left in the queue
         Host = new SdlGameHost(Engine, s_window.Value);
-        Fonts.Default = s_font ??= Font.FromFile(RepoFile("content/fonts/DejaVuSans.ttf"));
+        Fonts.Default = s_font ??= Font.FromFile(RepoFile("content/fonts/Nunito-ExtraBold.ttf"));
     }
 
     public Engine Engine { get; }
