@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Brenik.Content;
+
+/// <summary>A thing of a step's scene as written: exactly one of a sprite, a shape or a text, with its place and look.</summary>
+public sealed class ActorFile
+{
+    public string? Name { get; init; }
+
+    public string? Sprite { get; init; }
+
+    /// <summary>"rect" or "ellipse".</summary>
+    public string? Shape { get; init; }
+
+    public string? Text { get; init; }
+
+    /// <summary>[x, y] on the stage; the middle by default.</summary>
+    public JsonElement? Place { get; init; }
+
+    /// <summary>A number for a square, or [width, height].</summary>
+    public JsonElement? Size { get; init; }
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float? Rotation { get; init; }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; a tint for sprites.</summary>
+    public string? Color { get; init; }
+
+    /// <summary>Higher layers are drawn over lower ones; actors of one layer in the order written.</summary>
+    public int? Layer { get; init; }
+
+    /// <summary>Not shown until a move shows it.</summary>
+    public bool? Hidden { get; init; }
+
+    /// <summary>Sprites only: mirrored left to right.</summary>
+    public bool? Flip { get; init; }
+
+    /// <summary>Rectangles only: the corner radius.</summary>
+    public float? Radius { get; init; }
+
+    /// <summary>Texts only: the letter size.</summary>
+    public float? FontSize { get; init; }
+
+    /// <summary>The character's sprite after a good pick, in the default moves.</summary>
+    public string? Happy { get; init; }
+
+    /// <summary>The character's sprite after a bad pick, in the default moves.</summary>
+    public string? Sad { get; init; }
+}

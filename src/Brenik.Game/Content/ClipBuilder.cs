@@ -1,0 +1,80 @@
+using Brenik.Platform.Animation;
+
+namespace Brenik.Content;
+
+/// <summary>
+/// Turns the moves of one clip into an animation clip. Each move starts at its "at", or when the move
+/// written before it ends; the moves are then played in time order, each from the pose the ones
+/// before it left, and every actor they touch gets one curve per animated property.
+/// </summary>
+internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> startPose)
+{
+    private readonly Dictionary<Actor, ActorTrack> _tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ActorTrack> _order = new();
+    private readonly List<(MoveFile File, string Field, Preset Preset, Actor Actor, float Start, float Duration)> _moves = new();
+    private float _cursor;
+
+    public StepBuilder Step { get; } = step;
+
+    /// <summary>When the last move ends.</summary>
+    public float End { get; private set; }
+
+    /// <summary>When the first move written ends; null before any.</summary>
+    public float? FirstEnd { get; private set; }
+
+    /// <summary>Where the next move without an "at" starts.</summary>
+    public void StartAt(float time) => _cursor = time;
+
+    public void Add(IReadOnlyList<MoveFile> moves, string field)
+    {
+        for (int i = 0; i < moves.Count; i++)
+            Add(moves[i], $"{field}[{i}]");
+    }
+
+    public void Add(MoveFile move, string field)
+    {
+        string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {string.Join(", ", Presets.Names)}");
+        var preset = Presets.Find(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {string.Join(", ", Presets.Names)}");
+        var actor = Step.ResolveActor(move.Actor, $"{field}.actor");
+        float start = move.At ?? _cursor;
+        float duration = move.Duration ?? preset.DefaultDuration;
+        if (!(start >= 0f) || float.IsInfinity(start))
+            throw Step.Fail($"{field}.at", $"{start}; a move starts 0 or more seconds into its clip");
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+            throw Step.Fail($"{field}.duration", $"{duration}; a move lasts 0 or more seconds");
+        _moves.Add((move, field, preset, actor, start, duration));
+        _cursor = start + duration;
+        End = Math.Max(End, _cursor);
+        FirstEnd ??= _cursor;
+    }
+
+    public ActorTrack Track(Actor actor)
+    {
+        if (!_tracks.TryGetValue(actor, out var track))
+        {
+            _tracks[actor] = track = new ActorTrack(actor, startPose(actor));
+            _order.Add(track);
+        }
+        return track;
+    }
+
+    /// <summary>Plays the moves in time order (a stable order for moves that start together).</summary>
+    public void Play()
+    {
+        foreach (var m in _moves.OrderBy(static m => m.Start))
+            m.Preset.Write(new Move(this, Track(m.Actor), m.File, m.Field, m.Start, m.Duration));
+        _moves.Clear();
+    }
+
+    /// <summary>The pose <paramref name="actor"/> is left in once the clip has played.</summary>
+    public ActorPose EndPose(Actor actor) => _tracks.TryGetValue(actor, out var track) ? track.End : startPose(actor);
+
+    public AnimationClip Build(string name, float length, AnimationMark mark)
+    {
+        var clip = new AnimationClip(name, length);
+        foreach (var track in _order)
+            track.AddTo(clip);
+        clip.AddMark(mark);
+        return clip;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Brenik.Gameplay;
+using Brenik.Platform.Runtime;
+
+namespace Brenik.Content;
+
+/// <summary>Builds the template tree of one level file: a <see cref="Level"/> root on the stage and one step object per step.</summary>
+internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
+{
+    public string FileName { get; } = fileName;
+
+    public SpriteLibrary Sprites { get; } = sprites;
+
+    /// <exception cref="ContentException">Something in the file is wrong; nothing of the level is left behind.</exception>
+    public Level Build(LevelFile file)
+    {
+        string name = file.Name?.Trim() ?? "";
+        if (name.Length == 0)
+            throw new ContentException(FileName, null, "name", "missing: give the level a name, shown on the level buttons");
+        if (file.Steps is not { Count: > 0 } steps)
+            throw new ContentException(FileName, null, "steps", "a level needs at least one step");
+
+        var root = GameObject.CreateTemplate($"Level {name}");
+        try
+        {
+            root.transform.localPosition = new Vector3(LevelStage.Centre, 0f);
+            var scenes = new LevelScene[steps.Count];
+            for (int i = 0; i < steps.Count; i++)
+                scenes[i] = new StepBuilder(this, i + 1, steps[i] ?? throw new ContentException(FileName, i + 1, "", "empty step")).Build(root);
+            var level = root.AddComponent<Level>();
+            level.levelName = name;
+            level.scenes = scenes;
+            return level;
+        }
+        catch
+        {
+            EngineObject.DestroyImmediate(root);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Brenik.Content;
+
+/// <summary>
+/// Build-time JSON metadata of the level files: camel-case keys, comments and trailing commas allowed,
+/// and an unknown key is an error, so a misspelt field is reported instead of being ignored.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(LevelFile))]
+internal sealed partial class LevelJsonContext : JsonSerializerContext;

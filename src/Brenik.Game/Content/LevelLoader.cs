@@ -1,0 +1,124 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Brenik.Gameplay;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
+
+namespace Brenik.Content;
+
+/// <summary>
+/// Reads the level files (<c>*.json</c> in one folder, in the order of their file names) into level
+/// templates held outside every scene. A file with an error stops the whole load with a message that
+/// names the file, the step and the field; no level of a failed load is left behind.
+/// </summary>
+public static partial class LevelLoader
+{
+    public const string ErrorTitle = "Good Call cannot start";
+
+    /// <summary>Every level of the folder, in play order.</summary>
+    /// <exception cref="ContentException">A file is missing, unreadable or wrong.</exception>
+    public static List<Level> LoadAll(string folder, SpriteLibrary sprites)
+    {
+        string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
+        if (files.Length == 0)
+            throw new ContentException(folder, null, "", "no level files (*.json) in this folder");
+        Array.Sort(files, static (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        var levels = new List<Level>(files.Length);
+        try
+        {
+            foreach (string file in files)
+                levels.Add(Load(file, sprites));
+        }
+        catch
+        {
+            foreach (var level in levels)
+                EngineObject.DestroyImmediate(level.gameObject);
+            throw;
+        }
+        return levels;
+    }
+
+    /// <summary>The level of one file.</summary>
+    /// <exception cref="ContentException">The file is unreadable or wrong.</exception>
+    public static Level Load(string path, SpriteLibrary sprites)
+    {
+        string name = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            throw new ContentException(name, null, "", $"cannot be read: {e.Message}");
+        }
+        return Parse(name, text, sprites);
+    }
+
+    /// <summary>The level of a file's text; <paramref name="fileName"/> names it in messages.</summary>
+    /// <exception cref="ContentException">The text is not a valid level.</exception>
+    public static Level Parse(string fileName, string text, SpriteLibrary sprites)
+    {
+        LevelFile file;
+        try
+        {
+            file = JsonSerializer.Deserialize(text, LevelJsonContext.Default.LevelFile)
+                ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(fileName, e);
+        }
+        return new LevelBuilder(fileName, sprites).Build(file);
+    }
+
+    /// <summary>
+    /// Loads every level into <paramref name="levels"/>, or reports the error (a log line and a native
+    /// message box) and returns false, adding nothing: start-up must stop then.
+    /// </summary>
+    public static bool LoadInto(List<GameObject> levels, string folder, SpriteLibrary sprites)
+    {
+        List<Level> loaded;
+        try
+        {
+            loaded = LoadAll(folder, sprites);
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
+            return false;
+        }
+        foreach (var level in loaded)
+            levels.Add(level.gameObject);
+        return true;
+    }
+
+    /// <summary>A parse error, with the step and the field its JSON path points at.</summary>
+    private static ContentException Malformed(string fileName, JsonException e)
+    {
+        int? step = null;
+        string field = "";
+        if (e.Path is { } path)
+        {
+            var match = StepPath().Match(path);
+            if (match.Success)
+            {
+                step = int.Parse(match.Groups[1].Value) + 1;
+                field = match.Groups[2].Value.TrimStart('.');
+            }
+            else
+            {
+                field = path.TrimStart('$', '.');
+            }
+        }
+        // The parser's own text ends with the path and position, which the message gives its own way.
+        string reason = e.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd();
+        string at = e.LineNumber is { } line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
+        return new ContentException(fileName, step, field, $"malformed JSON{at}: {reason}");
+    }
+
+    [GeneratedRegex(@"^\$\.steps\[(\d+)\](.*)$")]
+    private static partial Regex StepPath();
+}

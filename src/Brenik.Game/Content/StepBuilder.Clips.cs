@@ -1,0 +1,113 @@
+using Brenik.Platform.Animation;
+
+namespace Brenik.Content;
+
+internal sealed partial class StepBuilder
+{
+    public const string IntroState = "Intro";
+    public const string GoodOption = "GoodOption";
+    public const string BadOption = "BadOption";
+    public const string SecondaryGoodOption = "SecondaryGoodOption";
+
+    /// <summary>How long a picked icon takes to fly in from its button; the character reacts as it lands.</summary>
+    public const float IconFlight = 0.5f;
+
+    /// <summary>How long an outcome holds its last pose after its last move, unless it gives its length.</summary>
+    public const float OutcomeHold = 0.7f;
+
+    /// <summary>The step's controller: the intro plays when the step is shown; each outcome's trigger moves from it to that outcome.</summary>
+    private AnimatorController BuildController()
+    {
+        var controller = new AnimatorController($"{_level.FileName} step {_number}");
+        var intro = controller.AddState(IntroState, BuildIntro());
+        AddOutcome(controller, intro, GoodOption, _file.Outcomes?.GoodOption, "@good", good: true);
+        AddOutcome(controller, intro, BadOption, _file.Outcomes?.BadOption, SingleBadOption() is null ? null : "@bad", good: false);
+        if (_secondary is not null)
+            AddOutcome(controller, intro, SecondaryGoodOption, _file.Outcomes?.SecondaryGoodOption, "@secondary", good: true);
+        else if (_file.Outcomes?.SecondaryGoodOption is not null)
+            throw Fail("outcomes.SecondaryGoodOption", "the step has no secondaryGoodOption to play it");
+        return controller;
+    }
+
+    /// <summary>The intro: the moves written (the character pops in by default); the options are offered as it ends.</summary>
+    private AnimationClip BuildIntro()
+    {
+        var clip = new ClipBuilder(this, static a => a.TemplatePose);
+        if (_file.Intro?.Moves is { } moves)
+            clip.Add(moves, "intro.moves");
+        else if (_character is not null)
+            clip.Add(new MoveFile { Do = "popIn", Actor = _character.Name }, "intro");
+        clip.Play();
+        float ready = _file.Intro?.Ready ?? clip.End;
+        if (!(ready >= 0f) || float.IsInfinity(ready))
+            throw Fail("intro.ready", $"{ready}; the options are offered 0 or more seconds into the intro");
+        foreach (var actor in AllActors())
+            actor.IntroEndPose = clip.EndPose(actor);
+        return clip.Build($"{_level.FileName} step {_number} {IntroState}", Math.Max(clip.End, ready), new AnimationMark(ready, nameof(Gameplay.LevelScene.ActionReady)));
+    }
+
+    private void AddOutcome(AnimatorController controller, AnimatorState intro, string trigger, OutcomeFile? file, string? icon, bool good)
+    {
+        string field = $"outcomes.{trigger}";
+        var clip = new ClipBuilder(this, static a => a.IntroEndPose);
+        bool react = file?.React ?? true;
+        if (file?.Target is { } target && Fields.ReadVector(target) is null)
+            throw Fail($"{field}.target", "expected [x, y]");
+        float landed = 0f;
+        if (react)
+        {
+            if (icon is not null)
+            {
+                clip.Add(new MoveFile { Do = "flyIn", Actor = icon, At = 0f, Duration = IconFlight, To = file?.Target }, field);
+                landed = IconFlight;
+            }
+            foreach (var move in Reaction(icon, good, landed))
+                clip.Add(move, field);
+            clip.StartAt(landed);
+        }
+        if (file?.Moves is { } moves)
+            clip.Add(moves, $"{field}.moves");
+        clip.Play();
+        float finished = file?.Finished ?? (react ? landed : clip.FirstEnd ?? 0f);
+        float length = file?.Length ?? clip.End + OutcomeHold;
+        if (!(length >= clip.End) || float.IsInfinity(length))
+            throw Fail($"{field}.length", $"{length} s ends before its moves do ({clip.End:0.###} s)");
+        if (!(finished >= 0f && finished <= length))
+            throw Fail($"{field}.finished", $"{finished} s lies outside the outcome (0 to {length:0.###} s)");
+        var state = controller.AddState(trigger, clip.Build($"{_level.FileName} step {_number} {trigger}", length, new AnimationMark(finished, nameof(Gameplay.LevelScene.ActionFinished))));
+        controller.AddTransition(intro, trigger, state);
+    }
+
+    /// <summary>The character's default reaction as the icon lands: happy, a hop and a sparkle; or sad and a shake.</summary>
+    private IEnumerable<MoveFile> Reaction(string? icon, bool good, float at)
+    {
+        if (_character is not { } c)
+        {
+            if (good && icon is not null)
+                yield return new MoveFile { Do = "sparkle", Actor = icon, At = at };
+            yield break;
+        }
+        if ((good ? c.Happy : c.Sad) is { } face)
+            yield return new MoveFile { Do = "swapSprite", Actor = c.Name, At = at, Sprite = face.Name };
+        if (good)
+        {
+            yield return new MoveFile { Do = "bounce", Actor = c.Name, At = at };
+            yield return new MoveFile { Do = "sparkle", Actor = c.Name, At = at };
+        }
+        else
+        {
+            yield return new MoveFile { Do = "shake", Actor = c.Name, At = at };
+        }
+    }
+
+    private IEnumerable<Actor> AllActors()
+    {
+        foreach (var actor in _actors.Values)
+            yield return actor;
+        foreach (var icon in _icons)
+        {
+            if (icon is not null)
+                yield return icon;
+        }
+    }
+}

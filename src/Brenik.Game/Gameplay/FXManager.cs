@@ -1,0 +1,80 @@
+using Brenik.App;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Particles;
+using Brenik.Platform.Tweening;
+using Brenik.Platform.UI;
+
+namespace Brenik.Gameplay;
+
+/// <summary>
+/// The screen effects: the full-screen fade that hides every scene change of play, in two halves
+/// (<see cref="FadeIn"/> covers and then runs, once, what was subscribed to its completion;
+/// <see cref="FadeOut"/> uncovers), and the money burst. Callers put their scene change in the
+/// fade-in completion and start the fade-out themselves. The fade image catches every tap while it
+/// is shown, so nothing can be picked or launched under a fade. Its layout is in the partial file beside this one.
+/// </summary>
+public sealed partial class FXManager : Singleton<FXManager>
+{
+    public ParticleEmitter m_moneyPS = null!;
+
+    /// <summary>The cover; its colour is animated.</summary>
+    public Image m_fadeImg = null!;
+
+    /// <summary>Entry 0: uncovered (the start and the fade-out target); entry 1: covered (the fade-in target).</summary>
+    public Color[] m_fadeColors = [];
+
+    static FXManager() => ClassWideState.Register(() =>
+    {
+        onFadeInFinishedAction = null;
+        onFadeOutFinishedAction = null;
+    });
+
+    /// <summary>Run once when the current fade-in completes, in subscription order, then emptied.</summary>
+    public static event Action? onFadeInFinishedAction;
+
+    /// <summary>Run each time a fade-out completes; never emptied.</summary>
+    public static event Action? onFadeOutFinishedAction;
+
+    private static float Duration => ApplicationManager.config.game.fadeTransitionDuration;
+
+    public override void Awake()
+    {
+        base.Awake();
+        m_fadeImg.color = m_fadeColors[0];
+        m_fadeImg.gameObject.SetActive(false);
+    }
+
+    public void FadeIn()
+    {
+        m_fadeImg.gameObject.SetActive(true);
+        m_fadeImg.TweenColor(m_fadeColors[1], Duration).OnComplete(OnFadeInComplete);
+    }
+
+    public void FadeOut() => m_fadeImg.TweenColor(m_fadeColors[0], Duration).OnComplete(OnFadeOutComplete);
+
+    /// <summary>Plays the money burst: 10 × 8 particles for a plain collect, two bursts of 20 × 8 for a rewarded one.</summary>
+    public void PlayMoney(bool isRewarded)
+    {
+        if (isRewarded)
+            m_moneyPS.SetBursts(new ParticleBurst(0f, 20, 8, 0.05f), new ParticleBurst(0.25f, 20, 8, 0.05f));
+        else
+            m_moneyPS.SetBursts(new ParticleBurst(0f, 10, 8, 0.05f));
+        // A collect while the last burst still emits starts a fresh one.
+        m_moneyPS.Stop();
+        m_moneyPS.Play();
+    }
+
+    private static void OnFadeInComplete()
+    {
+        // Callbacks added while these run belong to this fade-in too: emptied with it, never run.
+        var callbacks = onFadeInFinishedAction;
+        callbacks?.Invoke();
+        onFadeInFinishedAction = null;
+    }
+
+    private void OnFadeOutComplete()
+    {
+        m_fadeImg.gameObject.SetActive(false);
+        onFadeOutFinishedAction?.Invoke();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using Brenik.Analytics;
+using Brenik.App;
+using Brenik.Platform.Input;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
+using Brenik.Platform.UI;
+
+namespace Brenik.Gameplay;
+
+/// <summary>
+/// The scene's owner of play: loads a level by index (removing the one on screen first), keeps the
+/// current level, and settles a level's end: analytics, the saved level counter on a win, a haptic
+/// pattern and <see cref="OnLevelEnd"/>. The callers pick the index with <see cref="LevelIndex"/>.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public const string GameMode = "normal";
+
+    /// <summary>The level instance now on screen; none before the first load.</summary>
+    public Level? m_currentLevel;
+
+    private Routine? m_loading;
+
+    static GameManager() => ClassWideState.Register(() => OnLevelEnd = null);
+
+    /// <summary>Raised once per settled level: true for a win, false for a loss.</summary>
+    public static event Action<bool>? OnLevelEnd;
+
+    /// <summary>The current level of the single instance; it stays the finished level until the next load removes it.</summary>
+    public static Level? level => Instance?.m_currentLevel;
+
+    /// <summary>The template to play: the saved level counter modulo the number of templates, so levels cycle.</summary>
+    public static int LevelIndex => ApplicationManager.datas.level % ApplicationManager.assets.levels.Count;
+
+    public override void Awake()
+    {
+        base.Awake();
+        // A duplicate is on its way out: it must not settle levels meanwhile.
+        if (instance == this)
+            Level.onLevelFinished += OnLevelFinished;
+    }
+
+    public override void OnDestroy() => Level.onLevelFinished -= OnLevelFinished;
+
+    public override void Update()
+    {
+        if (Keyboard.GetKeyDown(Key.T))
+            ApplicationManager.datas.haveCompleteTutorial = false;
+    }
+
+    /// <summary>Starts loading the template at <paramref name="levelIndex"/> and returns at once; the level appears a frame later.</summary>
+    public void LoadLevel(int levelIndex)
+    {
+        // A second load while one waits replaces it, so only one level is ever created.
+        StopCoroutine(m_loading);
+        m_loading = StartCoroutine(Load(levelIndex));
+    }
+
+    public void RemoveCurrentLevel()
+    {
+        if (IsAlive(m_currentLevel))
+            Destroy(m_currentLevel.gameObject);
+    }
+
+    public void OnLevelFinished(bool victory)
+    {
+        if (victory)
+            LevelWon();
+        else
+            LevelFailed();
+    }
+
+    public void LevelWon()
+    {
+        GameEvents.EndGame(COMPLETION_STATUS.COMPLETE, 0f, "", 100);
+        ApplicationManager.datas.level++;
+        OnLevelEnd?.Invoke(true);
+        PlatformServices.Haptics.Play(HapticPattern.Success);
+    }
+
+    public void LevelFailed()
+    {
+        GameEvents.EndGame(COMPLETION_STATUS.FAIL, 0f, "", 1);
+        PlatformServices.Haptics.Play(HapticPattern.Failure);
+        OnLevelEnd?.Invoke(false);
+    }
+
+    private IEnumerator Load(int levelIndex)
+    {
+        RemoveCurrentLevel();
+        // The old level's destruction, with its subscriptions, completes at the end of this frame.
+        yield return null;
+        var template = ApplicationManager.assets.levels[levelIndex];
+        m_currentLevel = Instantiate(template).GetComponent<Level>();
+        m_loading = null;
+        GameEvents.StartGame(GameMode, ApplicationManager.datas.level, null);
+    }
+}

@@ -1,0 +1,41 @@
+using Brenik.App;
+using Brenik.Platform.Animation;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Runtime;
+
+namespace Brenik.Gameplay;
+
+/// <summary>
+/// One step of a level, on the step's object beside its animator. Every field is authored in the
+/// level template. The intro's mark calls <see cref="ActionReady"/> where the options should appear;
+/// each outcome's mark calls <see cref="ActionFinished"/> where the pick's feedback should show.
+/// </summary>
+public sealed class LevelScene : Behaviour
+{
+    /// <summary>A name for the step; nothing reads it.</summary>
+    public string levelName = "";
+
+    public Animator animator = null!;
+
+    /// <summary>The option icons in button order (<see cref="ActionButton"/>); 2 or 3 entries.</summary>
+    public Sprite[] optionSprites = [];
+
+    public ActionButton goodOptionName;
+
+    /// <summary>Honoured only when the step has at least 3 option icons.</summary>
+    public ActionButton secondaryGoodOptionName;
+
+    static LevelScene() => ClassWideState.Register(() =>
+    {
+        onActionReady = null;
+        onActionFinished = null;
+    });
+
+    public static event Action? onActionReady;
+
+    public static event Action? onActionFinished;
+
+    public void ActionReady() => onActionReady?.Invoke();
+
+    public void ActionFinished() => onActionFinished?.Invoke();
+}
