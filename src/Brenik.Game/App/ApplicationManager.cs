@@ -185,7 +185,7 @@ public sealed partial class ApplicationManager : Behaviour
     private void SetMixerParameter(string name, float decibels) => m_gameAssets.audioMixer.SetFloat(name, decibels);
 
     // Hooks for features that follow scene changes; the game has none yet.
-    private void OnSceneLoaded(Scene scene)
+    private void OnSceneLoaded(Platform.Runtime.Scene scene)
     {
     }
 

@@ -62,7 +62,7 @@ public abstract class PersistentSingleton<[DynamicallyAccessedMembers(Component.
     /// <summary>Destroying the kept instance means the application is ending: no new one is made after it.</summary>
     public override void OnDestroy()
     {
-        if (gameObject.scene?.buildIndex == Scene.PersistentBuildIndex)
+        if (gameObject.scene?.buildIndex == Platform.Runtime.Scene.PersistentBuildIndex)
             applicationIsQuitting = true;
         Instance = null;
     }

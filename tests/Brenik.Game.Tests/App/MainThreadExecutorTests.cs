@@ -107,7 +107,7 @@ public sealed class MainThreadExecutorTests : GameTest
     {
         var executor = MainThreadExecutor.instance!;
         Assert.Equal("MainThreadExecuter", executor.gameObject.name);
-        Assert.Equal(Scene.PersistentBuildIndex, executor.gameObject.scene!.buildIndex);
+        Assert.Equal(Platform.Runtime.Scene.PersistentBuildIndex, executor.gameObject.scene!.buildIndex);
 
         var placed = new GameObject("Placed").AddComponent<MainThreadExecutor>();
         Assert.Same(executor, MainThreadExecutor.instance);

@@ -38,7 +38,7 @@ public sealed class SingletonTests : GameTest
     {
         var kept = Kept.Instance!;
         Assert.Equal("~" + typeof(Kept).FullName, kept.gameObject.name);
-        Assert.Equal(Scene.PersistentBuildIndex, kept.gameObject.scene!.buildIndex);
+        Assert.Equal(Platform.Runtime.Scene.PersistentBuildIndex, kept.gameObject.scene!.buildIndex);
         var line = Assert.Single(LogLines.At(LogLevel.Info));
         Assert.Equal($"[PersistentSingleton] An instance of {typeof(Kept).FullName} is needed in the scene, so '{kept.gameObject}' was created with KeepAcrossScenes.", line);
         Assert.StartsWith("[PersistentSingleton] An instance of Brenik.Game.Tests.App.SingletonTests+Kept is needed in the scene, so '~", line);

@@ -23,7 +23,7 @@ public sealed class InitSceneTests : AppTest
         Assert.Null(EngineObject.FindObjectOfType<LoadingScreen>());
         var application = ApplicationManager.singleton!;
         Assert.True(EngineObject.IsAlive(application));
-        Assert.Equal(Scene.PersistentBuildIndex, application.gameObject.scene!.buildIndex);
+        Assert.Equal(Platform.Runtime.Scene.PersistentBuildIndex, application.gameObject.scene!.buildIndex);
         Assert.Equal(1u, ApplicationManager.datas.sessionCount);
     }
 }
