@@ -88,9 +88,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     private IEnumerator Load(int levelIndex)
     {
+        var previous = m_currentLevel;
         RemoveCurrentLevel();
         // The old level's destruction, with its subscriptions, completes at the end of this frame.
         yield return null;
+        // Started outside a frame, the removal completes only at the end of the next one: never two levels at once.
+        while (IsAlive(previous))
+            yield return null;
         var template = ApplicationManager.assets.levels[levelIndex];
         m_currentLevel = Instantiate(template).GetComponent<Level>();
         m_loading = null;
