@@ -1,4 +1,5 @@
 using Brenik.App;
+using Brenik.Content;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Logging;
@@ -42,9 +43,16 @@ public static class Program
         SdlServices.Install(host, options.DataDir);
         Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"));
         if (options.Showcase)
+        {
             ShowcaseScene.Register(engine, host.Window.Renderer);
+        }
         else
+        {
+            // A content file with an error has been reported: the game does not start without its levels.
+            if (!GameContent.Load(bitmap => host.Window.Renderer.CreateTexture(bitmap)))
+                return 1;
             Bootstrap.Start(engine);
+        }
         engine.LoadSceneNow(0);
 
         for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)

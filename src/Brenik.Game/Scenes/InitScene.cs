@@ -1,4 +1,5 @@
 using Brenik.App;
+using Brenik.Content;
 using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
@@ -23,6 +24,7 @@ public static class InitScene
         };
         manager.m_gameConfig = new GameConfig();
         manager.m_gameAssets = new GameAssets();
+        manager.m_gameAssets.levels.AddRange(GameContent.Levels);
         manager.m_gameDatas = new GameDatas();
         manager.m_ratingPromptTemplate = ratingPrompt;
 
