@@ -49,8 +49,8 @@ public sealed partial class Level : Behaviour
     /// <summary>The next step has just been made visible, under the fade.</summary>
     public static event Action? onStepPassed;
 
-    /// <summary>The option icons of the current step, in button order.</summary>
-    public Sprite[] optionSprites => scenes[currentSceneIndex].optionSprites;
+    /// <summary>The option icons of the current step, in button order; once the last step is won, still that step's.</summary>
+    public Sprite[] optionSprites => scenes[Math.Min(currentSceneIndex, scenes.Length - 1)].optionSprites;
 
     public override void Awake()
     {

@@ -54,6 +54,7 @@ public sealed class LevelTests : PlayTest
         if (next != "fade")
             Assert.Equal(next, _seen[^1].What);
         Assert.Equal(next switch { "won" => lengths.Length, "fade" => 1, _ => 0 }, level.currentSceneIndex);
+        Assert.Same(level.scenes[next switch { "fade" => 1, "lost" => 0, _ => lengths.Length - 1 }].optionSprites, level.optionSprites);
         Engine.RunFrames(120);
         Assert.DoesNotContain(_seen, s => s.What == "step passed" && next != "fade");
     }
@@ -127,6 +128,19 @@ public sealed class LevelTests : PlayTest
         Assert.True(level.scenes[0].gameObject.activeSelf);
         Assert.False(level.scenes[1].gameObject.activeSelf);
         Assert.True(level.scenes[0].animator.GetCurrentAnimatorStateInfo(0).IsName("BadOption"));
+    }
+
+    [Fact]
+    public void A_level_waiting_for_its_pick_runs_frames_that_allocate_nothing()
+    {
+        Assets.levels.Add(LevelLoader.Load(ContentFile("levels/01-rainy-walk.json"), Sprites).gameObject);
+        Play(0);
+        Engine.RunFrames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
