@@ -4,9 +4,9 @@ using Brenik.Platform.Runtime;
 namespace Brenik.UI;
 
 /// <summary>
-/// The manager of one scene: ties the scene to the application object and announces when the
-/// scene's first screen is set up. A manager that wakes without an application object (its scene
-/// was started on its own) sends the game back to the init scene.
+/// The manager of one scene: ties the scene to the application object and to the scene's UI
+/// manager, and announces when the scene's first screen is set up. A manager that wakes without an
+/// application object (its scene was started on its own) sends the game back to the init scene.
 /// </summary>
 public abstract class ASceneManager : Behaviour
 {
@@ -17,10 +17,15 @@ public abstract class ASceneManager : Behaviour
         MainScene = 1,
     }
 
+    /// <summary>The scene's UI manager; a scene may have none.</summary>
+    public AUIManager? m_UIManager;
+
     static ASceneManager() => ClassWideState.Register(() => onSceneReady = null);
 
     /// <summary>Raised when a scene has set up its first screen.</summary>
     public static event Action? onSceneReady;
+
+    public virtual AUIManager? UI => m_UIManager;
 
     public override void Awake()
     {
@@ -30,6 +35,7 @@ public abstract class ASceneManager : Behaviour
             return;
         }
         ApplicationManager.SetCurrentSceneManager(this);
+        m_UIManager?.SetSceneManager(this);
     }
 
     /// <summary>Leaving the game from the root panel ends here.</summary>

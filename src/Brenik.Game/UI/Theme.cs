@@ -1,0 +1,75 @@
+using Brenik.Platform.Graphics;
+
+namespace Brenik.UI;
+
+/// <summary>
+/// Every visual value of the screens: colours, font sizes, corner radii, sizes and spacings in layout
+/// units of the 1080 × 1920 portrait canvas, and the lengths of purely decorative transitions. The
+/// layouts read them from here only, so a polish pass changes this file and nothing else.
+/// </summary>
+public static class Theme
+{
+    // Palette.
+    public static readonly Color Backdrop = Color.FromHex("#FFF4E0");
+    public static readonly Color BackdropAccent = Color.FromHex("#FFE3B8");
+    public static readonly Color Ink = Color.FromHex("#2B2D42");
+    public static readonly Color InkSoft = Color.FromHex("#6B6E8A");
+    public static readonly Color Card = Color.White;
+    public static readonly Color CardLine = Color.FromHex("#F1E6D6");
+    public static readonly Color Dim = new(0.08f, 0.07f, 0.12f, 0.62f);
+    public static readonly Color Primary = Color.FromHex("#3A86FF");
+    public static readonly Color Positive = Color.FromHex("#06C28E");
+    public static readonly Color Negative = Color.FromHex("#EF476F");
+    public static readonly Color Neutral = Color.FromHex("#A9AFC4");
+    public static readonly Color OnColour = Color.White;
+    public static readonly Color Veil = new(0.1f, 0.1f, 0.15f, 0.45f);
+    public static readonly Color Shine = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Track = Color.FromHex("#ECE4D8");
+    public static readonly Color Coin = Color.FromHex("#FFB703");
+    public static readonly Color Gem = Color.FromHex("#4CC9F0");
+    public static readonly Color Star = Color.FromHex("#FFC300");
+    public static readonly Color OverlayPill = new(0.17f, 0.18f, 0.26f, 0.88f);
+    public static readonly Color Sparkle = Color.FromHex("#FFD166");
+
+    /// <summary>The font of icon glyphs (stars, gear, cross, notes), in content/fonts; texts use the game's default font.</summary>
+    public const string SymbolFontFile = "DejaVuSans-Bold.ttf";
+
+    // Font sizes.
+    public const float TitleSize = 96f;
+    public const float HeadingSize = 72f;
+    public const float BodySize = 50f;
+    public const float ButtonTextSize = 60f;
+    public const float LabelSize = 54f;
+    public const float SmallSize = 42f;
+    public const float CounterSize = 56f;
+    public const float IconSize = 72f;
+    public const float StarGlyphSize = 150f;
+
+    // Corner radii.
+    public const float CardRadius = 56f;
+    public const float ButtonRadius = 48f;
+    public const float PillRadius = 44f;
+    public const float SmallRadius = 28f;
+
+    // Sizes and spacings.
+    public const float ScreenMargin = 48f;
+    public const float Gap = 32f;
+    public const float CardWidth = 920f;
+    public const float CardPadding = 56f;
+    public const float ButtonHeight = 150f;
+    public const float WideButtonWidth = 640f;
+    public const float HalfButtonWidth = 380f;
+    public const float SquareButton = 120f;
+    public const float RowHeight = 150f;
+    public const float ToggleWidth = 230f;
+    public const float StepperBarWidth = 300f;
+    public const float StepperBarHeight = 44f;
+    public const float OverlayHeight = 120f;
+    public const float OverlayPillWidth = 300f;
+    public const float OverlayIcon = 76f;
+    public const float StarSpacing = 150f;
+
+    // Decorative transitions, in seconds of real time.
+    public const float PopupFadeDuration = 0.2f;
+    public const float PopupCardFromScale = 0.86f;
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Brenik.Content;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Hosting;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.UI;
+using Brenik.Scenes;
+using Brenik.UI;
+
+namespace Brenik.Game.Tests.UI;
+
+public sealed class PushButtonTests : UITest
+{
+    private readonly PushButton _button;
+    private readonly Vector2 _centre;
+    private int _clicks;
+
+    public PushButtonTests()
+    {
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        _button = MainSceneLayout.Button(canvas, "Go", "Go", Color.White, new Vector2(400f, 150f), Vector2.Zero);
+        _button.onClick.AddListener(() => _clicks++);
+        _centre = ScreenPoints.Center(_button.rectTransform(), Host.Frame);
+    }
+
+    private float Scale => _button.m_animationTransform!.localScale.X;
+
+    [Fact]
+    public void A_press_shrinks_the_button_and_its_click_pops_it_over_size_and_back()
+    {
+        Host.Press(_centre, down: true);
+        Engine.RunFrames(6);
+        Assert.Equal(0.85f, Scale, 4);
+        Assert.Equal(0, _clicks);
+
+        Host.Press(_centre, down: false);
+        Engine.RunFrames(3);
+        Assert.Equal(1.1f, Scale, 2);
+        Engine.RunFrames(3);
+        Assert.Equal(1f, Scale, 4);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void Holding_repeats_the_click_from_the_hold_delay_at_the_hold_frequency_and_the_release_still_clicks()
+    {
+        Clock.Step = 1.0 / 64.0; // frame times add up exactly
+        _button.m_repeatOnHold = true;
+        _button.m_holdDelay = 0.5f;
+        _button.m_holdFrequency = 0.125f;
+        var clickFrames = new List<int>();
+
+        Host.Press(_centre, down: true);
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            int before = _clicks;
+            Engine.RunFrame();
+            if (_clicks > before)
+                clickFrames.Add(frame);
+        }
+        Host.Press(_centre, down: false);
+        Engine.RunFrames(20);
+
+        Assert.Equal([32, 41, 50, 59], clickFrames);
+        Assert.Equal(5, _clicks);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_shows_its_veil_and_takes_no_press_nor_click()
+    {
+        _button.m_repeatOnHold = true;
+        _button.isInteractable = false;
+        _button.isInteractable = false;
+
+        Assert.True(_button.m_blackVeilObject!.activeSelf);
+        Assert.Equal(["Go"], LogLines.At(LogLevel.Info).Where(l => l == "Go"));
+        Host.Press(_centre, down: true);
+        Engine.RunFrames(60);
+        Host.Press(_centre, down: false);
+        Engine.RunFrames(6);
+        Assert.Equal(1f, Scale);
+        Assert.Equal(0, _clicks);
+
+        _button.isInteractable = true;
+        Assert.False(_button.m_blackVeilObject.activeSelf);
+        Host.Tap(_centre);
+        Engine.RunFrame();
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void Hide_turns_the_button_off_at_once_and_a_later_show_wins_over_the_fade_still_running()
+    {
+        var group = _button.m_fadeGroup!;
+
+        _button.Hide(0.5f);
+        Assert.False(_button.isInteractable);
+        Assert.False(group.blocksRaycasts);
+        Engine.RunFrames(6);
+        _button.Show(0.2f);
+        Assert.True(_button.isInteractable);
+        Engine.RunFrames(40);
+
+        Assert.Equal(1f, group.alpha);
+        Assert.True(group.blocksRaycasts);
+    }
+
+    [Fact]
+    public void Setting_an_icon_shows_the_icon_images_and_an_absent_one_hides_them()
+    {
+        var sprite = new Sprite(new CpuTexture(4, 4));
+
+        _button.icon = sprite;
+        Assert.True(_button.m_icons[0].gameObject.activeSelf);
+        Assert.Same(sprite, _button.icon);
+
+        _button.icon = null;
+        Assert.False(_button.m_icons[0].gameObject.activeSelf);
+    }
+}
