@@ -46,5 +46,5 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         return sprite;
     }
 
-    public string PathOf(string name) => Path.Combine(Folder, name + ".png");
+    private string PathOf(string name) => Path.Combine(Folder, name + ".png");
 }

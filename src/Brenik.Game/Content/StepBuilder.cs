@@ -80,6 +80,8 @@ internal sealed partial class StepBuilder
     /// <summary>A sprite of the library, or the failure naming <paramref name="field"/>.</summary>
     public Sprite Sprite(string name, string field)
     {
+        if (!SpriteLibrary.IsValidName(name))
+            throw Fail(field, $"\"{name}\" cannot name a sprite: sprite names are lower-case letters, digits and dashes");
         try
         {
             return _level.Sprites.Find(name)
