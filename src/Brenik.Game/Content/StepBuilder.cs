@@ -3,7 +3,6 @@ using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
-using Brenik.Platform.World;
 
 namespace Brenik.Content;
 
