@@ -56,8 +56,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A file of the repository, found from this source file's place so that any build folder works.</summary>
-    public static string RepoFile(string relative, [CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", relative));
+    public static string RepoFile(string relative) => Path.GetFullPath(Path.Combine(RepoRoot(), relative));
+
+    private static string RepoRoot([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "..", "..");
 
     public void Dispose() => Host.Dispose();
 }
