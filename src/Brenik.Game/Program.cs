@@ -1,5 +1,6 @@
 using Brenik.App;
 using Brenik.Content;
+using Brenik.Platform.Diagnostics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Logging;
@@ -53,6 +54,7 @@ public static class Program
                 return 1;
             Bootstrap.Start(engine);
         }
+        DeveloperOverlay.Install();
         engine.LoadSceneNow(0);
 
         for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)

@@ -25,12 +25,19 @@ public abstract class AnalyticsClient
 
     protected AnalyticsClient(string dataFolder, string serviceName, Func<DateTime>? utcNow)
     {
+        Service = serviceName;
         Outbox = new AnalyticsOutbox(Path.Combine(dataFolder, "analytics", serviceName + ".jsonl"));
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         _writer = new Utf8JsonWriter(_line, s_writerOptions);
     }
 
     public AnalyticsOutbox Outbox { get; }
+
+    /// <summary>The service's name, as its outbox is named.</summary>
+    public string Service { get; }
+
+    /// <summary>Every line a client writes, with its service's name: what the developer overlay shows. Costs nothing unheard.</summary>
+    public static event Action<string, string>? LineWritten;
 
     /// <summary>The current UTC time, from the clock the client was given.</summary>
     protected DateTime UtcNow => _utcNow();
@@ -57,6 +64,7 @@ public abstract class AnalyticsClient
         _writer.WriteEndObject();
         _writer.Flush();
         Outbox.Append(_line.WrittenSpan);
+        LineWritten?.Invoke(Service, System.Text.Encoding.UTF8.GetString(_line.WrittenSpan));
     }
 
     /// <summary>Seconds since 1970-01-01 UTC, the services' own client time stamp.</summary>
