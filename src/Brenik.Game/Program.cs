@@ -55,6 +55,7 @@ public static class Program
             Bootstrap.Start(engine);
         }
         DeveloperOverlay.Install();
+        var marks = StartupMarks.FromEnvironment(engine);
         engine.LoadSceneNow(0);
 
         for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)
@@ -62,6 +63,7 @@ public static class Program
             if (options.Screenshot is not null && frame == options.Frames - 1)
                 host.CaptureNextFrame();
             engine.RunFrame();
+            marks?.AfterFrame();
         }
         if (options.Screenshot is not null)
         {

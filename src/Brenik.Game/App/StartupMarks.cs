@@ -1,0 +1,45 @@
+using Brenik.Gameplay;
+using Brenik.Platform.Runtime;
+
+namespace Brenik.App;
+
+/// <summary>
+/// With BRENIK_MARKS=1 the game prints a line at two moments of its start, for the start-up benchmark
+/// to time from outside: "mark main-scene-frame" once the first frame of the main scene is drawn, and
+/// "mark options-offered" once the first step's options are offered.
+/// </summary>
+public sealed class StartupMarks
+{
+    private bool _mainLoaded;
+    private bool _mainDrawn;
+    private bool _offered;
+
+    private StartupMarks(Engine engine)
+    {
+        engine.SceneLoaded += scene => _mainLoaded |= scene.name == "MainScene";
+        Level.onSceneReady += OnSceneReady;
+    }
+
+    public static StartupMarks? FromEnvironment(Engine engine) =>
+        Environment.GetEnvironmentVariable("BRENIK_MARKS") == "1" ? new StartupMarks(engine) : null;
+
+    /// <summary>Called after each frame.</summary>
+    public void AfterFrame()
+    {
+        if (!_mainLoaded || _mainDrawn)
+            return;
+        _mainDrawn = true;
+        Console.Out.WriteLine("mark main-scene-frame");
+        Console.Out.Flush();
+    }
+
+    private void OnSceneReady()
+    {
+        if (_offered)
+            return;
+        _offered = true;
+        Level.onSceneReady -= OnSceneReady;
+        Console.Out.WriteLine("mark options-offered");
+        Console.Out.Flush();
+    }
+}
