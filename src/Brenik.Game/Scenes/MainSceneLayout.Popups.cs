@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 920f;
+    private const float SettingsCardHeight = 860f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
     private const float ContentLeft = -Theme.CardWidth * 0.5f + Theme.CardPadding;

@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 // The rating popup: a row of five stars over two steps, the like question and the rating invitation.
 public static partial class MainSceneLayout
 {
-    private const float RatingCardHeight = 880f;
+    private const float RatingCardHeight = 800f;
     private const int StarCount = 5;
 
     private static RatingPopup RatingPopup(GameObject layer)
@@ -20,8 +20,11 @@ public static partial class MainSceneLayout
         var stars = Rect("Stars", card, new Vector2(Theme.StarSpacing * StarCount, Theme.StarGlyphSize * 1.2f), new Vector2(0f, starsY));
         var sparkles = Particles(stars, "Sparkles", Vector2.Zero, Theme.Sparkle, loop: true);
         sparkles.playOnAwake = true;
+        sparkles.rateOverTime = 30f;
         sparkles.spreadAngle = 360f;
-        sparkles.startSpeed = new Platform.Particles.FloatRange(120f, 360f);
+        sparkles.gravity = Vector2.Zero;
+        sparkles.startSpeed = new Platform.Particles.FloatRange(150f, 420f);
+        sparkles.startSize = new Platform.Particles.FloatRange(12f, 26f);
         for (int i = 0; i < StarCount; i++)
         {
             // The star image is what the animation scales; the glyph on it is the star's look until a sprite is authored.
@@ -60,11 +63,15 @@ public static partial class MainSceneLayout
         return popup;
     }
 
-    /// <summary>The highlight a shining button sweeps: a slanted bar clipped to the button, waiting just outside its left edge.</summary>
+    /// <summary>
+    /// The highlight a shining button sweeps: a slanted bar waiting just outside the left edge, clipped
+    /// to the button without its rounded ends, which a rectangular clip would let it spill over.
+    /// </summary>
     private static void AddShine(PushButton button)
     {
         var visual = button.m_animationTransform!.gameObject;
         var mask = Stretch("ShineMask", visual);
+        ((RectTransform)mask.transform).Stretch(left: Theme.ButtonRadius, right: Theme.ButtonRadius);
         mask.AddComponent<RectMask>();
         mask.transform.SetSiblingIndex(1);
         float width = Theme.ButtonHeight * 0.5f;

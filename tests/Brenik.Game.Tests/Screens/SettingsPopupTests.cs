@@ -1,0 +1,72 @@
+using Brenik.App;
+using Brenik.Game.Tests.UI;
+using Brenik.Persistence;
+using Brenik.Platform.Input;
+using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
+using Brenik.Platform.UI;
+using Brenik.Scene.MainScene.UI;
+using Brenik.UI;
+
+namespace Brenik.Game.Tests.Screens;
+
+public sealed class SettingsPopupTests : MainSceneTest
+{
+    private readonly SettingsPopup _popup;
+    private readonly PushButton _gear;
+
+    public SettingsPopupTests()
+    {
+        _popup = UI.GetPopup<SettingsPopup>();
+        _gear = UI.GetTopCanvas<OptionsTopCanvas>().GetComponentInChildren<SettingsButton>()!.m_pushButton;
+        Tap(_gear);
+        Engine.RunFrames(20);
+    }
+
+    [Fact]
+    public void The_settings_stop_the_game_s_time_while_open_and_nothing_under_them_takes_a_tap()
+    {
+        Assert.Same(_popup, UI.activePopup);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal("popup_Brenik.Scene.MainScene.UI.SettingsPopup", OpenedMenus()[^1]);
+
+        Tap(_gear);
+        Assert.Equal("Dim", Engine.Extension<UiInput>().LastPressed!.name);
+
+        Host.KeyPress(Key.Escape);
+        Engine.RunFrame();
+        Assert.False(_popup.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Each_setting_changed_in_the_popup_is_heard_or_felt_at_once_and_saved_shortly_after_on_real_time()
+    {
+        var haptics = (RecordingHaptics)PlatformServices.Haptics;
+        Tap(_popup.m_soundButton);
+        Tap(_popup.m_musicVolume.m_minusButton);
+        Tap(_popup.m_musicVolume.m_minusButton);
+        // Held: the repeats come on real time although the game's time stands still.
+        Host.Press(Platform.Hosting.ScreenPoints.Center(_popup.m_effectsVolume.m_minusButton.rectTransform(), Host.Frame), down: true);
+        Engine.RunFrames(60);
+        Host.Press(Platform.Hosting.ScreenPoints.Center(_popup.m_effectsVolume.m_minusButton.rectTransform(), Host.Frame), down: false);
+        Tap(_popup.m_vibrateButton.m_pushButton);
+
+        var datas = ApplicationManager.datas;
+        Assert.False(datas.isSoundActive);
+        Assert.Equal(0.8f, datas.musicVolume, 4);
+        Assert.InRange(datas.sfxVolume, 0.2f, 0.6f);
+        Assert.False(datas.isVibrationActive);
+        Assert.Equal([HapticPattern.MediumImpact, HapticPattern.Selection], haptics.Played.TakeLast(2));
+        Assert.True(ApplicationManager.assets.audioMixer.GetFloat("Master", out float master) && master == -80f);
+        Assert.Equal("Off", _popup.m_vibrationSwitch.m_label!.text);
+        Assert.Equal("80%", _popup.m_musicVolume.m_valueText!.text);
+
+        Engine.RunFrames(70);
+        Assert.Equal(0, Settings.GetInt(SettingsKey.SoundActive, 1));
+        Assert.Equal(0, Settings.GetInt(SettingsKey.VibrationActive, 1));
+        Assert.Equal(0.8f, Settings.GetFloat(SettingsKey.MusicVolume), 4);
+        Assert.Equal(datas.sfxVolume, Settings.GetFloat(SettingsKey.SfxVolume));
+        Assert.Equal(0f, Time.timeScale);
+    }
+}
