@@ -1,5 +1,6 @@
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
+using Brenik.Scene.MainScene.UI;
 using Brenik.UI;
 
 namespace Brenik.Scenes;
@@ -8,13 +9,29 @@ namespace Brenik.Scenes;
 /// The authored layout of the main scene's UI, built in code: the UI root with its canvas and
 /// <see cref="MainSceneUIManager"/>, the screens of the UI framework, the click sound and the scene
 /// manager. The root has one layer per kind of screen, drawn in this order: panels, top canvases,
-/// popups, then the processing overlay; a screen built elsewhere goes in its layer and in the
-/// manager's list (before the scene's build ends, when the manager registers them).
+/// popups, then the processing overlay. Screens built elsewhere join through <see cref="Parts"/>
+/// during the same scene build (the manager registers its lists when the build ends).
 /// </summary>
 public static partial class MainSceneLayout
 {
     /// <summary>What <see cref="Build"/> made, for the builders of the other screens.</summary>
-    public sealed record Parts(MainSceneManager SceneManager, MainSceneUIManager UIManager, GameObject Panels, GameObject TopCanvases, GameObject Popups);
+    public sealed record Parts(MainSceneManager SceneManager, MainSceneUIManager UIManager, GameObject Panels, GameObject TopCanvases, GameObject Popups)
+    {
+        /// <summary>Puts a panel in the panels layer and in the UI manager's list.</summary>
+        public void Add(AUIPanel panel)
+        {
+            panel.transform.SetParent(Panels.transform);
+            UIManager.m_panels.Add(panel);
+        }
+
+        /// <summary>Puts a popup in the popups layer, under the rating popup (which may come over any popup), and in the UI manager's list.</summary>
+        public void Add(AUIPopup popup)
+        {
+            popup.transform.SetParent(Popups.transform);
+            popup.transform.SetSiblingIndex(UIManager.m_popups.OfType<RatingPopup>().Single().transform.GetSiblingIndex());
+            UIManager.m_popups.Add(popup);
+        }
+    }
 
     public static Parts Build()
     {
