@@ -1,3 +1,5 @@
+using Brenik.Platform.Services;
+
 namespace Brenik.Persistence;
 
 // The settings record's fields. Setters mark the store dirty, then store; sound and volumes also drive the mixer.
@@ -15,7 +17,16 @@ public sealed partial class GameDatas
         }
     }
 
-    public bool isVibrationActive { get => m_settingsDatas.vibrationActive; set => Store(ref m_settingsDatas.vibrationActive, value); }
+    /// <summary>Also turns the haptics service's patterns on or off, so the switch is felt at once.</summary>
+    public bool isVibrationActive
+    {
+        get => m_settingsDatas.vibrationActive;
+        set
+        {
+            Store(ref m_settingsDatas.vibrationActive, value);
+            PlatformServices.Haptics.Enabled = value;
+        }
+    }
 
     /// <summary>0 to 1; drives "Music" linearly from -80 dB (0) to 0 dB (1).</summary>
     public float musicVolume

@@ -34,12 +34,16 @@ public sealed partial class GameDatas
         onLoadComplete?.Invoke();
     }
 
-    /// <summary>Pushes the loaded sound settings to the mixer (sound, music, effects, in this order) and clears the dirty flag.</summary>
+    /// <summary>
+    /// Pushes the loaded sound settings to the mixer (sound, music, effects, in this order), the vibration
+    /// setting to the haptics service, and clears the dirty flag.
+    /// </summary>
     public void LoadSettings()
     {
         isSoundActive = m_settingsDatas.soundActive;
         musicVolume = m_settingsDatas.musicVolume;
         sfxVolume = m_settingsDatas.sfxVolume;
+        isVibrationActive = m_settingsDatas.vibrationActive;
         dirty = false;
     }
 

@@ -105,11 +105,12 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void LoadSettingsDrivesTheMixerAndLeavesTheStoreClean()
+    public void LoadSettingsDrivesTheMixerAndHapticsAndLeavesTheStoreClean()
     {
         _folder.Settings.SetInt(SettingsKey.SoundActive, 0);
         _folder.Settings.SetFloat(SettingsKey.MusicVolume, 0.25f);
         _folder.Settings.SetFloat(SettingsKey.SfxVolume, 0.5f);
+        _folder.Settings.SetInt(SettingsKey.VibrationActive, 0);
         var mixer = new List<(string, float)>();
         var datas = Loaded();
         datas.mixerParameter = (name, decibels) => mixer.Add((name, decibels));
@@ -119,12 +120,15 @@ public sealed class GameDatasTests : IDisposable
         datas.SaveDatas();
 
         Assert.Equal([("Master", -80f), ("Music", -60f), ("Sfx", -40f)], mixer);
+        Assert.False(Brenik.Platform.Services.PlatformServices.Haptics.Enabled);
         Assert.False(File.Exists(DataFolder.SaveFile));
         mixer.Clear();
         datas.isSoundActive = true;
         datas.musicVolume = 1f;
         datas.sfxVolume = 0f;
+        datas.isVibrationActive = true;
         Assert.Equal([("Master", 0f), ("Music", 0f), ("Sfx", -80f)], mixer);
+        Assert.True(Brenik.Platform.Services.PlatformServices.Haptics.Enabled);
     }
 
     [Fact]
