@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
 using Brenik.Platform.Rendering;
@@ -12,7 +13,7 @@ namespace Brenik.Platform.Hosting;
 /// the focus, pause and quit callbacks; the UI gets the pointer events; the cameras and canvases are
 /// drawn in the portrait frame; the frame is paced by vertical sync or a wait to the target rate.
 /// </summary>
-public sealed class SdlGameHost : IEngineHost, IDisposable
+public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
 {
     private readonly UiInput _ui;
     private readonly bool _ownsWindow;
@@ -53,6 +54,19 @@ public sealed class SdlGameHost : IEngineHost, IDisposable
 
     /// <summary>The last frame read back, when one was asked for with <see cref="CaptureNextFrame"/>.</summary>
     public Bitmap? LastCapture { get; private set; }
+
+    /// <summary>Pushes a press and a release into SDL's queue, as the OS would for a fast click.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        Injector.PushMouseButton(pixel.X, pixel.Y, down: true);
+        Injector.PushMouseButton(pixel.X, pixel.Y, down: false);
+    }
+
+    public void KeyPress(Key key)
+    {
+        Injector.PushKey(key, down: true);
+        Injector.PushKey(key, down: false);
+    }
 
     /// <summary>Reads the next drawn frame back into <see cref="LastCapture"/>.</summary>
     public void CaptureNextFrame() => _screenshotNext = true;

@@ -11,7 +11,7 @@ namespace Brenik.Platform.Hosting;
 /// <see cref="Tap(Vector2)"/>, <see cref="Press"/> and <see cref="Key"/>, delivered at the next frame in the
 /// order queued. The window is a virtual one of <see cref="OutputSize"/> pixels.
 /// </summary>
-public sealed class SimulationHost : IEngineHost
+public sealed class SimulationHost : IEngineHost, IInputInjector
 {
     private readonly UiInput _ui;
     private readonly List<Action<InputFrame>> _queued = new();
