@@ -7,7 +7,7 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// The main panel and the two overlays at the top of the screen.
+// The two overlays at the top of the screen.
 public static partial class MainSceneLayout
 {
     /// <summary>The currency overlay's bar, in the place it slides to when shown (its top edge a margin below the screen's).</summary>
@@ -21,16 +21,6 @@ public static partial class MainSceneLayout
         var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Ink, anchor, Theme.SquareButton, position);
         button.gameObject.AddComponent<SettingsButton>().m_pushButton = button;
         return button;
-    }
-
-    private static MainPanel MainPanel(GameObject layer)
-    {
-        var go = Stretch("MainPanel", layer);
-        Shape(go, Theme.Backdrop, catchesTaps: true);
-        Shape(Rect("Sun", go, new Vector2(900f), new Vector2(0f, 420f)), Theme.BackdropAccent, shape: ImageShape.Ellipse);
-        Label(go, "Title", "Good Call", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f));
-        Label(go, "Tagline", "Pick the right option!", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f));
-        return go.AddComponent<MainPanel>();
     }
 
     private static MoneyTopCanvas MoneyTopCanvas(GameObject layer)

@@ -1,44 +1,46 @@
+using Brenik.Content;
 using Brenik.Platform.Audio;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// The buttons' click: a short synthesised tick, until the game's sound files bring their own.
+// The game's sounds, read once from content/audio. A file that cannot be read is logged and stays silent.
 public static partial class MainSceneLayout
 {
-    private const int ClickSampleRate = 44100;
-
-    private static readonly Lazy<AudioClip> s_click = new(SynthesiseClick);
+    private static readonly Dictionary<string, AudioClip?> s_clips = new();
 
     private static void UISounds()
     {
         var go = new GameObject("UISounds");
-        var player = go.AddComponent<SoundPlayer>();
-        player.clip = s_click.Value;
-        player.group = "Sfx";
-        go.AddComponent<UISounds>().m_clicSound = player;
+        go.AddComponent<UISounds>().m_clicSound = Sound(go, "click", "Sfx");
     }
 
-    /// <summary>35 ms of a high tone with a touch of noise, dying away fast: a soft tick.</summary>
-    private static AudioClip SynthesiseClick()
+    /// <summary>A player of content/audio/<paramref name="name"/>.wav through the mixer group <paramref name="group"/> ("Sfx" or "Music"), on the object.</summary>
+    public static SoundPlayer Sound(GameObject go, string name, string group, bool loop = false)
     {
-        int samples = ClickSampleRate * 35 / 1000;
-        var data = new byte[samples * 2];
-        uint noise = 0x2545F491;
-        for (int i = 0; i < samples; i++)
+        var player = go.AddComponent<SoundPlayer>();
+        player.clip = Clip(name);
+        player.group = group;
+        player.loop = loop;
+        return player;
+    }
+
+    private static AudioClip? Clip(string name)
+    {
+        if (s_clips.TryGetValue(name, out var clip))
+            return clip;
+        string path = Path.Combine(GameContent.Folder, "audio", name + ".wav");
+        try
         {
-            double t = (double)i / ClickSampleRate;
-            noise ^= noise << 13;
-            noise ^= noise >> 17;
-            noise ^= noise << 5;
-            double hiss = (noise / (double)uint.MaxValue) * 2.0 - 1.0;
-            double tone = Math.Sin(2.0 * Math.PI * 1800.0 * t);
-            double value = (0.75 * tone + 0.25 * hiss) * Math.Exp(-t * 160.0) * 0.5;
-            short sample = (short)Math.Round(value * short.MaxValue);
-            data[2 * i] = (byte)sample;
-            data[2 * i + 1] = (byte)(sample >> 8);
+            clip = AudioClip.FromWav(name, File.ReadAllBytes(path));
         }
-        return new AudioClip("click", AudioSampleFormat.S16, 1, ClickSampleRate, data);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"The sound \"{path}\" could not be read ({e.Message}); it stays silent.");
+        }
+        s_clips[name] = clip;
+        return clip;
     }
 }

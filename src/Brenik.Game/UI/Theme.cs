@@ -72,4 +72,47 @@ public static class Theme
     // Decorative transitions, in seconds of real time.
     public const float PopupFadeDuration = 0.2f;
     public const float PopupCardFromScale = 0.86f;
+
+    // The game: the level's stage, the game panel and the end-of-level popups.
+    public static readonly Color StageBackground = Color.FromHex("#CDEBFF");
+    public static readonly Color OptionFace = Color.White;
+    public static readonly Color OptionShadow = new(0.1f, 0.12f, 0.2f, 0.22f);
+    public static readonly Color TopBar = new(1f, 1f, 1f, 0.94f);
+    public static readonly Color GaugeTrack = Color.FromHex("#E4E7F0");
+    public static readonly Color GaugeFill = Color.FromHex("#06C28E");
+    public static readonly Color GaugeMarker = Color.White;
+    public static readonly Color NextLevelBadge = Color.FromHex("#FFB703");
+
+    /// <summary>Where the game panel's top bar starts, from the screen's top: under the level's caption banner.</summary>
+    public const float TopBarTop = 196f;
+
+    public const float TopBarWidth = 700f;
+    public const float TopBarHeight = 104f;
+    public const float LevelBadgeSize = 92f;
+    public const float LevelNumberSize = 50f;
+    public const float GaugeHeight = 34f;
+    public const float GaugeMarkerWidth = 8f;
+    public const float OptionHeight = 300f;
+    public const float OptionWidthOfTwo = 380f;
+    public const float OptionWidthOfThree = 300f;
+    public const float OptionRadius = 60f;
+    public const float OptionIconInset = 45f;
+    public const float OptionShadowDrop = 14f;
+    public const float OptionBadgeSize = 96f;
+    public const float PlayButtonWidth = 560f;
+    public const float PlayButtonHeight = 180f;
+    public const float PlayTextSize = 84f;
+    public const float LevelListWidth = 760f;
+    public const float LevelListHeight = 900f;
+    public const float LevelButtonHeight = 130f;
+    public const float CountdownSize = 260f;
+    public const float CountdownTextSize = 170f;
+    public const float WinStarSize = 150f;
+
+    // The option buttons' feedback and the countdown's tick, in seconds of game time.
+    public const float OptionFeedbackDuration = 0.4f;
+    public const float OptionHideDuration = 0.25f;
+    public const float OptionShake = 26f;
+    public const float CountdownPunch = 0.25f;
+    public const float CountdownPunchDuration = 0.35f;
 }

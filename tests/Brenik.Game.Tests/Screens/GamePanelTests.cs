@@ -1,0 +1,166 @@
+using Brenik.App;
+using Brenik.Gameplay;
+using Brenik.Platform.Animation;
+using Brenik.Platform.Runtime;
+using Brenik.Scene.MainScene.UI;
+using Brenik.UI;
+
+namespace Brenik.Game.Tests.Screens;
+
+public sealed class GamePanelTests : PlayedGameTest
+{
+    private readonly List<ActionButton> _picks = new();
+
+    public GamePanelTests() => GamePanel.onActionButtonClicked += _picks.Add;
+
+    private static GamePanel Panel => Player.Panel;
+
+    private static GaugeSteps Gauge => Panel.m_gaugeSteps;
+
+    private static string State(Animator animator) => animator.GetCurrentAnimatorStateInfo(0).name;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_pick_no_other_tap_or_click_reaches_the_level_until_the_next_step_is_ready(bool sameButton)
+    {
+        var good = Player.GoodOption;
+        var second = Player.Button(sameButton ? good : Player.BadOption);
+
+        Tap(Player.Button(good));
+        foreach (int frames in (ReadOnlySpan<int>)[0, 40])
+        {
+            Engine.RunFrames(frames);
+            Tap(second);
+            // The click handler itself, as a key or hold-to-repeat would reach it.
+            second.InvokeOnClick();
+        }
+        Assert.All([Panel.m_leftButton, Panel.m_rightButton, Panel.m_middleButton], b => Assert.False(b.interactable));
+        Play.WaitForOptions();
+
+        Assert.Equal([good], _picks);
+        Assert.Equal(1, Player.Level.currentSceneIndex);
+    }
+
+    [Fact]
+    public void While_the_panel_slides_in_its_buttons_are_hidden_and_its_handlers_take_no_pick()
+    {
+        float top = Panel.m_topContainer.anchoredPosition.Y, bottom = Panel.m_bottomContainer.anchoredPosition.Y;
+        UI.Back(true);
+        Engine.RunFrame();
+        Tap(UI.GetPanel<MainPanel>().m_startButton);
+        Engine.RunUntil(() => Panel.isActiveAndEnabled);
+
+        Assert.Equal(top + 200f, Panel.m_topContainer.anchoredPosition.Y, 1f);
+        Assert.Equal(bottom - 200f, Panel.m_bottomContainer.anchoredPosition.Y, 1f);
+        Assert.False(Panel.m_leftButton.gameObject.activeSelf);
+        Panel.OnLeftButtonClicked();
+        Panel.OnRightButtonClicked();
+        Engine.RunFrames(30);
+        Assert.Equal(top, Panel.m_topContainer.anchoredPosition.Y, 0.01f);
+        Assert.Equal(bottom, Panel.m_bottomContainer.anchoredPosition.Y, 0.01f);
+        Play.WaitForOptions();
+        Assert.Empty(_picks);
+    }
+
+    [Theory]
+    [InlineData(1, 1f / 3f)]
+    [InlineData(2, 2f / 3f)]
+    [InlineData(3, 1f)]
+    [InlineData(4, 4f / 3f)]
+    public void Each_good_step_fills_a_third_of_the_gauge_over_0_75_s_and_past_the_end_it_stays_full(int steps, float fill)
+    {
+        Gauge.Init(3);
+        for (int i = 1; i <= steps; i++)
+        {
+            Gauge.UpdateProgression();
+            Engine.RunFrames(22);
+            Assert.InRange(Gauge.m_gaugeFillImage.fillAmount, (i - 1) / 3f + 0.01f, i / 3f - 0.01f);
+            Engine.RunFrames(23);
+            Assert.Equal(i / 3f, Gauge.m_gaugeFillImage.fillAmount, 4);
+        }
+        Assert.Equal(fill, Gauge.m_gaugeFillImage.fillAmount, 4);
+    }
+
+    [Fact]
+    public void The_gauge_has_a_marker_at_a_third_and_two_thirds_however_often_it_is_set_up()
+    {
+        Gauge.Init(3);
+        Gauge.Init(3);
+        Engine.RunFrame();
+
+        var markers = Enumerable.Range(0, Gauge.m_stepsParent!.childCount).Select(i => (RectTransform)Gauge.m_stepsParent.GetChild(i)).ToList();
+        Assert.Equal([1f / 3f, 2f / 3f], markers.Select(m => m.anchorMin.X));
+        Assert.All(markers, m => Assert.Equal(m.anchorMin.X, m.anchorMax.X));
+    }
+
+    [Fact]
+    public void A_good_pick_moves_the_gauge_a_bad_one_leaves_it_and_the_retry_starts_empty_with_the_same_numbers()
+    {
+        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Play.PlayStep(() => Player.GoodOption);
+        Assert.Equal(1f / 3f, Gauge.m_gaugeFillImage.fillAmount, 4);
+
+        Play.LoseLevel();
+        Assert.IsType<LosePopup>(UI.activePopup);
+        Assert.Equal(1f / 3f, Gauge.m_gaugeFillImage.fillAmount, 4);
+
+        Play.WaitForOptions();
+        Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
+        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+    }
+
+    [Fact]
+    public void After_a_win_the_next_level_shows_the_level_numbers_one_higher()
+    {
+        Play.WinLevel();
+        Tap(UI.GetPopup<WinPopup>().closeButton!);
+        Play.WaitForOptions();
+
+        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_picked_button_shows_the_outcome_and_the_others_hide(bool threeOptions, bool good)
+    {
+        if (threeOptions)
+            ReachStep(s => s.optionSprites.Length == 3 && s.goodOptionName != ActionButton.MIDDLE && s.secondaryGoodOptionName != ActionButton.MIDDLE);
+        else
+            Assert.Equal(2, Player.Step.optionSprites.Length);
+        Assert.Equal(threeOptions, Panel.m_middleButton.gameObject.activeSelf);
+        // On three options the bad pick is the middle one, whose triggers come first.
+        var pick = good ? Player.GoodOption : threeOptions ? ActionButton.MIDDLE : Player.BadOption;
+        bool checkedPick = false;
+        Level.onActionChecked += _ => checkedPick = true;
+
+        Tap(Player.Button(pick));
+        Engine.RunUntil(() => checkedPick);
+        Engine.RunFrame();
+
+        var expected = new[] { ActionButton.LEFT, ActionButton.RIGHT, ActionButton.MIDDLE }
+            .Where(b => threeOptions || b != ActionButton.MIDDLE)
+            .Select(b => b == pick ? (good ? "Good" : "Bad") : "Hidden");
+        var animators = new[] { Panel.m_leftButtonAnimator, Panel.m_rightButtonAnimator, Panel.m_middleButtonAnimator };
+        Assert.Equal(expected, animators.Where(a => a.isActiveAndEnabled).Select(State));
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_in_a_level_and_closes_the_end_of_level_popup()
+    {
+        Press(Platform.Input.Key.Escape);
+        Assert.Same(Panel, UI.currentPanel);
+        Assert.Null(UI.activePopup);
+
+        Play.WinLevel();
+        Press(Platform.Input.Key.Escape);
+        Assert.False(UI.GetPopup<WinPopup>().gameObject.activeSelf);
+        Assert.Same(Panel, UI.currentPanel);
+        Play.WaitForOptions();
+        Assert.Equal(ApplicationManager.assets.levels[1].GetComponent<Level>()!.levelName, Player.Level.levelName);
+    }
+}
