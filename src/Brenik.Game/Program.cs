@@ -56,6 +56,8 @@ public static class Program
         }
         DeveloperOverlay.Install();
         var marks = StartupMarks.FromEnvironment(engine);
+        if (options.Autoplay)
+            AutoPlayer.Install(engine).quitAfterWins = options.AutoplayLevels;
         engine.LoadSceneNow(0);
 
         for (int frame = 0; !engine.QuitRequested && (options.Frames < 0 || frame < options.Frames); frame++)
@@ -76,6 +78,7 @@ public static class Program
         }
         engine.Quit();
         Bootstrap.Stop();
+        marks?.AtQuit();
         return 0;
     }
 }

@@ -42,6 +42,12 @@ public sealed class CommandLine
     /// <summary>Extra switches for developers, e.g. a showcase scene; kept apart from the documented ones.</summary>
     public bool Showcase { get; private set; }
 
+    /// <summary>Plays by itself through the window's input (soak runs, demos).</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>With <see cref="Autoplay"/>: quit once this many levels are won; 0 plays on.</summary>
+    public int AutoplayLevels { get; private set; }
+
     /// <summary>Parses the arguments; on failure returns null with the reason in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -100,6 +106,15 @@ public sealed class CommandLine
                     break;
                 case "--showcase":
                     result.Showcase = true;
+                    break;
+                case "--autoplay":
+                    result.Autoplay = true;
+                    break;
+                case "--autoplay-levels":
+                    result.Autoplay = true;
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
+                        error = "--autoplay-levels needs a whole number of levels, at least 1.";
+                    result.AutoplayLevels = levels;
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";

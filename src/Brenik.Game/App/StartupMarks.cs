@@ -6,7 +6,7 @@ namespace Brenik.App;
 /// <summary>
 /// With BRENIK_MARKS=1 the game prints a line at two moments of its start, for the start-up benchmark
 /// to time from outside: "mark main-scene-frame" once the first frame of the main scene is drawn, and
-/// "mark options-offered" once the first step's options are offered.
+/// "mark options-offered" once the first step's options are offered; at quit, "mark peak-rss-kb N".
 /// </summary>
 public sealed class StartupMarks
 {
@@ -22,6 +22,27 @@ public sealed class StartupMarks
 
     public static StartupMarks? FromEnvironment(Engine engine) =>
         Environment.GetEnvironmentVariable("BRENIK_MARKS") == "1" ? new StartupMarks(engine) : null;
+
+    /// <summary>Called once the engine has quit: the process's peak resident memory, for the memory benchmark.</summary>
+    public void AtQuit()
+    {
+        Console.Out.WriteLine($"mark peak-rss-kb {PeakResidentKilobytes()}");
+        Console.Out.Flush();
+    }
+
+    /// <summary>VmHWM of /proc/self/status (Linux), or the process's peak working set elsewhere.</summary>
+    public static long PeakResidentKilobytes()
+    {
+        if (File.Exists("/proc/self/status"))
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
+    }
 
     /// <summary>Called after each frame.</summary>
     public void AfterFrame()

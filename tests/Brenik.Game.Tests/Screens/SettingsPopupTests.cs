@@ -57,7 +57,9 @@ public sealed class SettingsPopupTests : MainSceneTest
         Assert.Equal(0.8f, datas.musicVolume, 4);
         Assert.InRange(datas.sfxVolume, 0.2f, 0.6f);
         Assert.False(datas.isVibrationActive);
-        Assert.Equal([HapticPattern.MediumImpact, HapticPattern.Selection], haptics.Played.TakeLast(2));
+        // The press is felt (selection); the toggle's medium impact comes once vibration is off, so it is not.
+        Assert.Equal(HapticPattern.Selection, haptics.Played[^1]);
+        Assert.False(haptics.Enabled);
         Assert.True(ApplicationManager.assets.audioMixer.GetFloat("Master", out float master) && master == -80f);
         Assert.Equal("Off", _popup.m_vibrationSwitch.m_label!.text);
         Assert.Equal("80%", _popup.m_musicVolume.m_valueText!.text);
