@@ -12,7 +12,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float WinCardHeight = 760f;
-    private const float LoseCardHeight = 900f;
+    private const float LoseCardHeight = 840f;
 
     private static WinPopup WinPopup(GameObject layer)
     {

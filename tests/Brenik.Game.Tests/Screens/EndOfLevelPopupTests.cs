@@ -82,7 +82,7 @@ public sealed class EndOfLevelPopupTests : PlayedGameTest
     {
         int count = ApplicationManager.assets.levels.Count;
         if (lastTemplate)
-            Relaunch(count - 1);
+            Play.Relaunch(count - 1);
         int counter = ApplicationManager.datas.level;
         Play.WinLevel();
         Engine.RunFrames(600);
@@ -128,7 +128,7 @@ public sealed class EndOfLevelPopupTests : PlayedGameTest
     public void The_tenth_win_brings_the_rating_prompt_over_the_win_popup()
     {
         RatingPromptServiceLater();
-        Relaunch(9);
+        Play.Relaunch(9);
         Play.WinLevel();
         Engine.RunFrames(30);
 

@@ -129,7 +129,7 @@ public sealed class GamePanelTests : PlayedGameTest
     public void The_picked_button_shows_the_outcome_and_the_others_hide(bool threeOptions, bool good)
     {
         if (threeOptions)
-            ReachStep(s => s.optionSprites.Length == 3 && s.goodOptionName != ActionButton.MIDDLE && s.secondaryGoodOptionName != ActionButton.MIDDLE);
+            Play.ReachStep(s => s.optionSprites.Length == 3 && s.goodOptionName != ActionButton.MIDDLE && s.secondaryGoodOptionName != ActionButton.MIDDLE);
         else
             Assert.Equal(2, Player.Step.optionSprites.Length);
         Assert.Equal(threeOptions, Panel.m_middleButton.gameObject.activeSelf);

@@ -25,7 +25,7 @@ public sealed class KeyboardPlayTests : PlayedGameTest
     public void An_option_key_taps_its_button_with_the_click_sound_and_the_selection_haptic(Key key, ActionButton option, bool threeOptions)
     {
         if (threeOptions)
-            ReachStep(ThreeOptions);
+            Play.ReachStep(ThreeOptions);
         _picks.Clear();
         Sounds.Started.Clear();
         int haptics = Haptics.Played.Count;

@@ -44,7 +44,7 @@ public sealed class MainPanelTests : PlayedGameTest
         // -1 stands for a counter equal to the number of templates.
         int counter = counterFromCount < 0 ? Levels.Count : counterFromCount;
 
-        Relaunch(counter);
+        Play.Relaunch(counter);
 
         Assert.Equal(NameOf(template), Player.Level.levelName);
         Assert.Equal(counter, ApplicationManager.datas.level);

@@ -1,15 +1,11 @@
 using Brenik.Analytics;
-using Brenik.App;
 using Brenik.Content;
 using Brenik.Game.Tests.Analytics;
 using Brenik.Game.Tests.App;
-using Brenik.Gameplay;
-using Brenik.Game.Tests.UI;
 using Brenik.Platform.Audio;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
 using Brenik.Platform.Services;
-using Brenik.Scene.MainScene.UI;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
@@ -47,26 +43,6 @@ public abstract class PlayedGameTest : AppTest
     {
         Play.Tap(button);
         Engine.RunFrame();
-    }
-
-    /// <summary>Back to the main panel with the forced back action, the saved counter set, the start button pressed: the level it names offers its options.</summary>
-    protected void Relaunch(int savedLevel)
-    {
-        UI.Back(true);
-        Engine.RunFrame();
-        ApplicationManager.datas.level = savedLevel;
-        Tap(UI.GetPanel<MainPanel>().m_startButton);
-        Play.WaitForOptions();
-    }
-
-    /// <summary>Relaunches the first level with a step that matches, and plays its good options up to that step.</summary>
-    protected void ReachStep(Func<LevelScene, bool> match)
-    {
-        var levels = ApplicationManager.assets.levels.Select(l => l.GetComponent<Level>()!).ToList();
-        int level = levels.FindIndex(l => l.scenes.Any(match));
-        Relaunch(level);
-        while (!match(Player.Step))
-            Play.PlayStep(() => Player.GoodOption);
     }
 
     /// <summary>Presses and releases a key within the next frame, and runs that frame.</summary>

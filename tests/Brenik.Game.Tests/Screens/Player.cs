@@ -28,7 +28,7 @@ internal sealed class Player(Engine engine, Action<RectTransform> tap)
 
     /// <summary>The game panel's buttons are up and taking taps, and nothing covers them.</summary>
     public static bool OptionsOffered =>
-        Panel.isActiveAndEnabled && Panel.m_leftButton.isActiveAndEnabled && Panel.m_leftButton.interactable
+        ApplicationManager.currentSceneManager is MainSceneManager && Panel.isActiveAndEnabled && Panel.m_leftButton.isActiveAndEnabled && Panel.m_leftButton.interactable
         && !FXManager.Instance!.m_fadeImg.gameObject.activeSelf && UI.activePopup is null;
 
     public static bool EndOfLevelShown => UI.activePopup is WinPopup or LosePopup;
@@ -63,4 +63,24 @@ internal sealed class Player(Engine engine, Action<RectTransform> tap)
     }
 
     public void LoseLevel() => PlayStep(() => BadOption);
+
+    /// <summary>Back to the main panel with the forced back action, the saved counter set, the start button pressed: the level it names offers its options.</summary>
+    public void Relaunch(int savedLevel)
+    {
+        UI.Back(true);
+        engine.RunFrame();
+        ApplicationManager.datas.level = savedLevel;
+        Tap(UI.GetPanel<MainPanel>().m_startButton);
+        engine.RunFrame();
+        WaitForOptions();
+    }
+
+    /// <summary>Relaunches the first level with a step that matches, and plays its good options up to that step.</summary>
+    public void ReachStep(Func<LevelScene, bool> match)
+    {
+        int level = ApplicationManager.assets.levels.FindIndex(l => l.GetComponent<Level>()!.scenes.Any(match));
+        Relaunch(level);
+        while (!match(Step))
+            PlayStep(() => GoodOption);
+    }
 }
