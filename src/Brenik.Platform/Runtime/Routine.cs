@@ -51,13 +51,14 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (IsDone)
+                return false; // stopped from inside its own step, which also emptied the stack
+            if (!more)
             {
                 _stack.Pop();
                 continue;
             }
-            if (IsDone)
-                return false; // stopped from inside its own step
             switch (top.Current)
             {
                 case IEnumerator nested:

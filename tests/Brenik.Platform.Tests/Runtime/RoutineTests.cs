@@ -116,4 +116,18 @@ public sealed class RoutineTests : RuntimeTest
             tick();
         }
     }
+
+    [Fact]
+    public void A_sequence_that_stops_its_owner_sequences_in_its_last_step_ends_quietly()
+    {
+        var owner = NewOwner("R");
+        IEnumerator StopsAll()
+        {
+            yield return null;
+            owner.StopAllCoroutines(); // ... and then the iterator ends in the same step
+        }
+        owner.StartCoroutine(StopsAll());
+        Engine.RunFrames(2);
+        Assert.Empty(LogLines.At(Brenik.Platform.Logging.LogLevel.Error));
+    }
 }
