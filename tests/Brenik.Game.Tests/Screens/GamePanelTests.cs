@@ -163,4 +163,41 @@ public sealed class GamePanelTests : PlayedGameTest
         Play.WaitForOptions();
         Assert.Equal(ApplicationManager.assets.levels[1].GetComponent<Level>()!.levelName, Player.Level.levelName);
     }
+
+    [Theory]
+    [InlineData("options")]
+    [InlineData("win")]
+    [InlineData("lose")]
+    public void A_steady_frame_of_play_allocates_nothing(string shown)
+    {
+        if (shown == "win")
+            Play.WinLevel();
+        if (shown == "lose")
+            Play.LoseLevel();
+        Engine.RunFrames(shown == "win" ? 300 : 5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Within one second of the countdown, between two of its numbers.
+        Engine.RunFrames(40);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void In_a_level_the_main_panel_s_overlays_are_away_and_the_top_bar_s_settings_button_stops_the_game_s_time_unless_a_popup_covers_it()
+    {
+        Assert.False(UI.GetTopCanvas<MoneyTopCanvas>().Visible);
+        Assert.False(UI.GetTopCanvas<OptionsTopCanvas>().Visible);
+        var settings = Panel.m_topContainer.GetComponentInChildren<SettingsButton>()!.m_pushButton;
+
+        Tap(settings);
+        Assert.IsType<SettingsPopup>(UI.activePopup);
+        Assert.Equal(0f, Time.timeScale);
+        UI.CloseActivePopup(true);
+        Engine.RunFrame();
+
+        Play.WinLevel();
+        Tap(settings);
+        Assert.IsType<WinPopup>(UI.activePopup);
+    }
 }
