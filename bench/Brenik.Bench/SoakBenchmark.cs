@@ -22,20 +22,23 @@ public sealed class SoakBenchmark : IBenchmark
         var watch = Stopwatch.StartNew();
         game.PlayLevels(10);
         long baseline = Managed();
-        var objects = ClassWideEvents.LiveObjects(game.Engine);
+        // Levels differ in size, so live objects are compared with the last visit of the same level.
+        var objectsByLevel = new Dictionary<int, int>();
         var subscribers = ClassWideEvents.Subscribers();
         int grew = 0;
         for (int played = 10; played < levels; played++)
         {
             game.PlayLevels(1);
             int nowObjects = ClassWideEvents.LiveObjects(game.Engine);
+            int index = Brenik.Gameplay.GameManager.LevelIndex;
+            int objects = objectsByLevel.TryAdd(index, nowObjects) ? nowObjects : objectsByLevel[index];
             var nowSubscribers = ClassWideEvents.Subscribers();
             if (nowObjects != objects || !nowSubscribers.SequenceEqual(subscribers))
             {
                 grew++;
                 if (grew <= 5)
                 {
-                    Console.WriteLine($"after level {played + 1}: {nowObjects} objects (first: {objects})");
+                    Console.WriteLine($"after level {played + 1}: {nowObjects} objects (first visit of this level: {objects})");
                     foreach (var (name, n) in nowSubscribers)
                     {
                         if (subscribers.GetValueOrDefault(name) != n)
@@ -48,7 +51,7 @@ public sealed class SoakBenchmark : IBenchmark
         double mb = (after - baseline) / (1024.0 * 1024.0);
         Console.WriteLine($"{levels} levels won ({game.Player.picks} picks, mistakes included) in {watch.Elapsed.TotalSeconds:F1} s");
         Console.WriteLine($"managed memory: {baseline / 1048576.0:F1} MB after 10 levels, {after / 1048576.0:F1} MB after {levels}: {mb:+0.00;-0.00} MB");
-        Console.WriteLine($"live objects after each level: {objects} ({(grew == 0 ? "the same every time" : $"differed after {grew} levels")}); class-wide events watched: {subscribers.Count}");
+        Console.WriteLine($"live objects after each level, per level: {string.Join(", ", objectsByLevel.OrderBy(p => p.Key).Select(p => p.Value))} ({(grew == 0 ? "the same at every visit" : $"differed after {grew} levels")}); class-wide events watched: {subscribers.Count}, subscribers {(grew == 0 ? "unchanged" : "see above")}");
         return grew == 0 && mb < 5 ? 0 : 1;
     }
 
