@@ -33,7 +33,14 @@ public sealed class KeyboardPress : Behaviour
             Release();
     }
 
-    public override void OnDisable() => m_heldKey = Key.None;
+    /// <summary>A button hidden under a held key lets go without a click, so it comes back at its full size.</summary>
+    public override void OnDisable()
+    {
+        if (m_heldKey == Key.None)
+            return;
+        m_heldKey = Key.None;
+        m_button.OnPointerUp(m_pointer);
+    }
 
     private void Press()
     {
