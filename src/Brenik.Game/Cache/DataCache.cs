@@ -38,7 +38,10 @@ public static class DataCache
 
     private static ISettingsStore Store => PlatformServices.Settings;
 
-    /// <summary>Loads the logout list, once; an unreadable one, or one that is not an array, reads as empty.</summary>
+    /// <summary>
+    /// Loads the logout list, once. An unreadable one, or one that is not an array, is logged as an error,
+    /// removed and reads as empty; the list is written in full at its next change.
+    /// </summary>
     public static void Initialize()
     {
         if (MainThread == 0)
@@ -51,12 +54,12 @@ public static class DataCache
         {
             try
             {
-                if (JSON.Parse(text) is JSONArray stored)
-                    _keysToRemove = stored;
+                _keysToRemove = JSON.Parse(text) as JSONArray ?? throw new FormatException("The stored text holds no JSON array.");
             }
-            catch (FormatException)
+            catch (FormatException e)
             {
-                // Rewritten in full at the next change of the list.
+                Log.Error($"[DataCache] The entry '{KeysToRemoveKey}' cannot be read and is removed: {e.Message}");
+                ExecuteOnMainThread(static () => DeleteKey(KeysToRemoveKey));
             }
         }
         IsInitiliazed = true;
@@ -107,13 +110,10 @@ public static class DataCache
         string cacheKey = GetCacheKey(key, environment);
         if (!Store.HasKey(cacheKey))
             return null;
-        string text = Store.GetString(cacheKey, "");
-        if (text.Length == 0)
-            return null;
         CachedData loaded;
         try
         {
-            loaded = new CachedData(JSON.Parse(text) as JSONObject ?? throw new FormatException("The stored text holds no JSON object."));
+            loaded = new CachedData(StoredEntry(Store.GetString(cacheKey, "")));
         }
         catch (FormatException e)
         {
@@ -199,6 +199,16 @@ public static class DataCache
             action();
         else
             MainThreadExecutor.ExecuteInUpdate(action);
+    }
+
+    // What StoreEntry writes: {"data":…,"lifetime":number,"date":number}. Read on without one of them, a
+    // damaged entry would pass for an expired or an empty one, and be lost without a word.
+    private static JSONObject StoredEntry(string text)
+    {
+        var json = JSON.Parse(text) as JSONObject ?? throw new FormatException("The stored text holds no JSON object.");
+        if (!json.Has("data") || json["lifetime"] is not JSONNumber || json["date"] is not JSONNumber)
+            throw new FormatException("The stored object lacks its data, lifetime or date.");
+        return json;
     }
 
     // Writes the entry as it is in memory when the step runs, and lists the key for logout.

@@ -32,8 +32,8 @@ public sealed class SavedDatas
     /// <summary>
     /// Reads the file at <see cref="path"/> and writes it back at once. A missing file gives the
     /// default record. A file that cannot be opened or is damaged is moved aside to
-    /// "product.sav.damaged" and gives the default record. A value a field cannot hold is logged
-    /// and leaves that field at its default; the other fields still load.
+    /// "product.sav.damaged" and gives the default record. A value a field cannot hold leaves that field
+    /// at its default and the other fields still load; the file's wrong values are logged in one line.
     /// </summary>
     public static SavedDatas LoadDatas()
     {
@@ -93,6 +93,7 @@ public sealed class SavedDatas
             throw new InvalidDataException($"the JSON text is a {document.RootElement.ValueKind}, not an object");
         var record = new SavedDatas();
         var fields = SavedDatasJsonContext.Default.SavedDatas.Properties;
+        var rejected = new List<string>();
         foreach (var member in document.RootElement.EnumerateObject())
         {
             // Keys of other versions of the record are ignored.
@@ -101,8 +102,11 @@ public sealed class SavedDatas
             if (ReadValue(member.Value, field) is { } value)
                 field.Set!(record, value);
             else
-                Log.Warning($"The progress file {file}: \"{member.Name}\" cannot hold {member.Value.GetRawText()}; the field keeps its default.");
+                rejected.Add($"\"{member.Name}\" cannot hold {member.Value.GetRawText()}");
         }
+        // One line for the file, however many of its values are wrong.
+        if (rejected.Count > 0)
+            Log.Warning($"The progress file {file}: {string.Join(", ", rejected)}; {(rejected.Count == 1 ? "the field keeps its default" : "those fields keep their defaults")}.");
         return record;
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Unicode;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Storage;
 
@@ -38,8 +40,9 @@ public sealed class AnalyticsOutbox
     public bool HasPending { get; private set; }
 
     /// <summary>
-    /// Reads the file written by earlier runs, so new lines follow its own. Runs once; later calls return at
-    /// once. A file that cannot be read is moved over the previous file rather than overwritten.
+    /// Reads the file written by earlier runs, so new lines follow its own; of a damaged file only its whole
+    /// lines are kept. Runs once; later calls return at once. A file that cannot be read is moved over the
+    /// previous file rather than overwritten.
     /// </summary>
     public void Load()
     {
@@ -54,7 +57,7 @@ public sealed class AnalyticsOutbox
                 if (File.Exists(FilePath))
                 {
                     _content = File.ReadAllBytes(FilePath);
-                    _length = _content.Length;
+                    _length = KeepWholeLines();
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -110,6 +113,62 @@ public sealed class AnalyticsOutbox
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Analytics outbox '{FilePath}' could not be written ({e.Message}); its lines are kept for the next write.");
+        }
+    }
+
+    /// <summary>
+    /// Keeps the lines of the file just read that are JSON objects, in order, each with its line end; returns
+    /// their length. A damaged file would otherwise glue the next line to a torn one. What is dropped is
+    /// logged once, and the file is rewritten at the next flush.
+    /// </summary>
+    private int KeepWholeLines()
+    {
+        int kept = 0;
+        int lines = 0;
+        int dropped = 0;
+        int firstDropped = 0;
+        for (int start = 0; start < _content.Length; lines++)
+        {
+            int end = _content.AsSpan(start).IndexOf((byte)'\n');
+            end = end < 0 ? _content.Length : start + end;
+            var line = _content.AsSpan(start, end - start);
+            if (IsJsonObject(line))
+            {
+                if (kept + line.Length + 1 > _content.Length)
+                    Array.Resize(ref _content, kept + line.Length + 1); // only a last line without its line end grows
+                line.CopyTo(_content.AsSpan(kept));
+                kept += line.Length;
+                _content[kept++] = (byte)'\n';
+            }
+            else if (dropped++ == 0)
+            {
+                firstDropped = lines + 1;
+            }
+            start = end + 1;
+        }
+        if (dropped > 0)
+        {
+            Log.Warning($"Analytics outbox '{FilePath}' is damaged: {dropped} of its {lines} lines (the first is line {firstDropped}) are not JSON objects and were dropped.");
+            _unsaved = true;
+        }
+        return kept;
+    }
+
+    private static bool IsJsonObject(ReadOnlySpan<byte> line)
+    {
+        if (!Utf8.IsValid(line))
+            return false;
+        var reader = new Utf8JsonReader(line);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 

@@ -142,6 +142,10 @@ public sealed class FileSettingsStore : ISettingsStore
         var lines = text.Split('\n');
         if (lines[0].TrimEnd('\r') != Header)
             return 1;
+        // Every line is written with its line end: a file that stops inside a line was cut there, and the
+        // cut entry would read as whole.
+        if (lines[^1].Length > 0)
+            return lines.Length;
         for (var n = 1; n < lines.Length; n++)
         {
             var line = lines[n].TrimEnd('\r');
