@@ -1,6 +1,9 @@
 using Brenik.App;
 using Brenik.Content;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
+using Brenik.Platform.Sdl;
+using Brenik.Platform.UI;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
@@ -18,7 +21,8 @@ public sealed class SimulatedGame : IDisposable
 
     private readonly string _data = Directory.CreateTempSubdirectory("brenik-sim-").FullName;
 
-    public SimulatedGame(float mistakeRate = 0f, double step = 1.0 / 60.0)
+    /// <summary>With <paramref name="window"/>, the game draws in that (offscreen) window through the SDL host.</summary>
+    public SimulatedGame(float mistakeRate = 0f, double step = 1.0 / 60.0, SdlWindowHost? window = null)
     {
         ClassWideState.ResetAll();
         if (!s_logging)
@@ -30,8 +34,17 @@ public sealed class SimulatedGame : IDisposable
         PlatformServices.UseStandIns();
         PlatformServices.PersistentDataPath = _data;
         Engine = new Engine(new SimulatedClock(step));
-        Host = new SimulationHost(Engine);
-        if (!GameContent.Load(bitmap => new CpuTexture(bitmap.Width, bitmap.Height)))
+        if (window is null)
+        {
+            Host = new SimulationHost(Engine);
+        }
+        else
+        {
+            GameHost = new SdlGameHost(Engine, window);
+            Fonts.Default ??= Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"));
+        }
+        Func<Bitmap, Texture> texture = window is null ? bitmap => new CpuTexture(bitmap.Width, bitmap.Height) : bitmap => window.Renderer.CreateTexture(bitmap);
+        if (!GameContent.Load(texture))
             throw new InvalidOperationException("The shipped content did not load.");
         GameScenes.Register(Engine);
         Engine.LoadSceneNow(0);
@@ -41,7 +54,11 @@ public sealed class SimulatedGame : IDisposable
 
     public Engine Engine { get; }
 
-    public SimulationHost Host { get; }
+    /// <summary>The input of a game without a window.</summary>
+    public SimulationHost? Host { get; }
+
+    /// <summary>The host of a game in a window.</summary>
+    public SdlGameHost? GameHost { get; }
 
     public AutoPlayer Player { get; }
 

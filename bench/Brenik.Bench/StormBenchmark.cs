@@ -40,23 +40,23 @@ public sealed class StormBenchmark : IBenchmark
                 doublePicks++;
         };
         int startLevel = ApplicationManager.datas.level;
-        var size = game.Host.OutputSize;
+        var size = game.Host!.OutputSize;
         for (int f = 0; f < frames; f++)
         {
             switch (random.Next(10))
             {
                 case 0:
                 case 1:
-                    game.Host.Tap(new Vector2(random.Next(size.Width), random.Next(size.Height)));
+                    game.Host!.Tap(new Vector2(random.Next(size.Width), random.Next(size.Height)));
                     break;
                 case 2:
                     var from = new Vector2(random.Next(size.Width), random.Next(size.Height));
-                    game.Host.Press(from, down: true);
-                    game.Host.Move(from + new Vector2(random.Next(-300, 300), random.Next(-300, 300)));
-                    game.Host.Press(from + new Vector2(random.Next(-300, 300), random.Next(-300, 300)), down: false);
+                    game.Host!.Press(from, down: true);
+                    game.Host!.Move(from + new Vector2(random.Next(-300, 300), random.Next(-300, 300)));
+                    game.Host!.Press(from + new Vector2(random.Next(-300, 300), random.Next(-300, 300)), down: false);
                     break;
                 case 3:
-                    game.Host.KeyPress(s_keys[random.Next(s_keys.Length)]);
+                    game.Host!.KeyPress(s_keys[random.Next(s_keys.Length)]);
                     break;
                 case 4 when random.Next(20) == 0:
                     game.Engine.NotifyFocus(false);

@@ -31,7 +31,16 @@ public sealed class GameManager : Singleton<GameManager>
     public static Level? level => Instance?.m_currentLevel;
 
     /// <summary>The template to play: the saved level counter modulo the number of templates, so levels cycle.</summary>
-    public static int LevelIndex => ApplicationManager.datas.level % ApplicationManager.assets.levels.Count;
+    /// <remarks>A hand-edited progress file can hold a negative counter; it still names a level.</remarks>
+    public static int LevelIndex
+    {
+        get
+        {
+            int count = ApplicationManager.assets.levels.Count;
+            int index = ApplicationManager.datas.level % count;
+            return index < 0 ? index + count : index;
+        }
+    }
 
     public override void Awake()
     {

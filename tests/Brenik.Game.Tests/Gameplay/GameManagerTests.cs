@@ -85,6 +85,16 @@ public sealed class GameManagerTests : PlayTest
         Assert.Equal(3, GameManager.LevelIndex);
     }
 
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(-1, 4)] // a hand-edited file: the counter still names a level
+    [InlineData(-5, 0)]
+    public void The_level_index_is_the_counter_modulo_the_templates(int counter, int index)
+    {
+        Datas.level = counter;
+        Assert.Equal(index, GameManager.LevelIndex);
+    }
+
     [Fact]
     public void The_T_key_clears_the_tutorial_flag_and_changes_nothing_else()
     {
