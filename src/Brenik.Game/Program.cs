@@ -42,6 +42,9 @@ public static class Program
             VSync = !options.Headless,
         });
         SdlServices.Install(host, options.DataDir);
+        string icon = Path.Combine(AppContext.BaseDirectory, "content", "icon.png");
+        if (File.Exists(icon))
+            host.Window.SetIcon(Bitmap.Decode(File.ReadAllBytes(icon)));
         Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"));
         if (options.Showcase)
         {

@@ -123,6 +123,23 @@ public sealed unsafe class SdlWindowHost : IDisposable
         return Input;
     }
 
+    /// <summary>Gives the window its icon (straight RGBA pixels); a failure is logged and the window keeps the OS's default.</summary>
+    public void SetIcon(Bitmap icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // SDL's ABGR8888 is R, G, B, A in memory on little-endian machines: the bitmap's own order.
+            var surface = SDL3.SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, icon.Width * 4);
+            if (surface == null)
+            {
+                Log.Warning($"{nameof(SDL3.SDL_CreateSurfaceFrom)} failed: {SDL3.SDL_GetError()}");
+                return;
+            }
+            SdlCheck.Ok(SDL3.SDL_SetWindowIcon(_window, surface), nameof(SDL3.SDL_SetWindowIcon));
+            SDL3.SDL_DestroySurface(surface);
+        }
+    }
+
     /// <summary>Full screen on or off; the frame loop calls it on F11.</summary>
     public void ToggleFullscreen() => SetFullscreen(!IsFullscreen);
 
@@ -165,7 +182,8 @@ public sealed unsafe class SdlWindowHost : IDisposable
         }
         else
         {
-            SdlCheck.Ok(SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER), nameof(SDL3.SDL_ResetHint));
+            // A window of a real display: undo a headless run's choice. False only means it was not set.
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
         }
         SdlCheck.Require(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init));
         VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "?";
