@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
+using Brenik.Platform.Particles;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 using Brenik.Scene.MainScene.UI;
@@ -33,7 +34,24 @@ public static partial class MainSceneLayout
         var popup = go.AddComponent<WinPopup>();
         popup.m_closeButton = next;
         go.AddComponent<SoundOnShow>().m_sound = Sound(go, "win", "Sfx");
+        go.AddComponent<BurstOnShow>().m_emitters = [Confetti(go, Theme.Negative, -1), Confetti(go, Theme.Star, 0), Confetti(go, Theme.Primary, 1)];
         return popup;
+    }
+
+    /// <summary>One colour of the win's confetti, shot up from above the card and falling over it.</summary>
+    private static ParticleEmitter Confetti(GameObject popup, Color color, int side)
+    {
+        var emitter = Particles(popup, "Confetti", new Vector2(side * 260f, WinCardHeight * 0.5f), color, loop: false);
+        emitter.SetBursts(new ParticleBurst(0f, 40), new ParticleBurst(0.25f, 25));
+        emitter.startLifetime = new FloatRange(1.2f, 2.2f);
+        emitter.startSpeed = new FloatRange(500f, 1100f);
+        emitter.startSize = new FloatRange(16f, 30f);
+        emitter.direction = 90f - side * 15f;
+        emitter.spreadAngle = 55f;
+        emitter.gravity = new Vector2(0f, -1300f);
+        emitter.useUnscaledTime = true;
+        emitter.duration = 2.5f;
+        return emitter;
     }
 
     private static LosePopup LosePopup(GameObject layer)
