@@ -35,6 +35,7 @@ public static class GameContent
     {
         folder ??= Folder;
         Sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
+        Sprites.DecodeAhead();
         s_levels.Clear();
         return LevelLoader.LoadInto(s_levels, Path.Combine(folder, "levels"), Sprites);
     }
