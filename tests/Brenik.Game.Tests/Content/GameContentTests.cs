@@ -19,7 +19,7 @@ public sealed class GameContentTests : GameTest
         Engine.LoadSceneNow(0);
 
         Assert.Equal(GameContent.Levels, ApplicationManager.assets.levels);
-        Assert.Equal(3, ApplicationManager.assets.levels.Count);
+        Assert.Equal(Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Length, ApplicationManager.assets.levels.Count);
         Assert.All(ApplicationManager.assets.levels, l => Assert.True(l.IsTemplate));
         Assert.NotNull(GameContent.Sprites!.Find("coin"));
         Directory.Delete(PlatformServices.PersistentDataPath, recursive: true);

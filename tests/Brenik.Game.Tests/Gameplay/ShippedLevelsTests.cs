@@ -5,7 +5,7 @@ using Brenik.Platform.Runtime;
 
 namespace Brenik.Game.Tests.Gameplay;
 
-/// <summary>Every level file the game ships, played headless through its good path and its first bad option.</summary>
+/// <summary>Every level file the game ships, played headless through its good path and lost at each of its steps.</summary>
 public sealed class ShippedLevelsTests : PlayTest
 {
     private static readonly string LevelsFolder = ContentFile("levels");
@@ -14,7 +14,7 @@ public sealed class ShippedLevelsTests : PlayTest
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void A_shipped_level_is_won_by_its_good_picks_and_lost_by_its_first_bad_option(string file)
+    public void A_shipped_level_is_won_by_its_good_picks_and_lost_by_the_first_bad_option_of_any_step(string file)
     {
         var template = LevelLoader.Load(Path.Combine(LevelsFolder, file), Sprites);
         Assets.levels.Add(template.gameObject);
@@ -27,25 +27,40 @@ public sealed class ShippedLevelsTests : PlayTest
         Assert.Equal([true], results);
         Assert.Equal(template.scenes.Length, level.currentSceneIndex);
 
-        var first = template.scenes[0];
-        var bad = Enumerable.Range(0, first.optionSprites.Length).Select(i => (ActionButton)i)
-            .First(b => b != first.goodOptionName && b != first.secondaryGoodOptionName);
-        level = Play(0);
-        PickAndSettle(level, bad, results, expectEnd: true);
-        Assert.Equal([true, false], results);
-        Assert.Equal(0, level.currentSceneIndex);
+        for (int lost = 0; lost < template.scenes.Length; lost++)
+        {
+            results.Clear();
+            level = Play(0);
+            // The steps before are passed by their second good option where they have one, so those outcomes play too.
+            for (int passed = 0; passed < lost; passed++)
+                PickAndSettle(level, template.scenes[passed].secondaryGoodOptionName, results, expectEnd: false);
+            var step = template.scenes[lost];
+            var bad = Enumerable.Range(0, step.optionSprites.Length).Select(i => (ActionButton)i)
+                .First(b => b != step.goodOptionName && b != step.secondaryGoodOptionName);
+            PickAndSettle(level, bad, results, expectEnd: true);
+            Assert.Equal([false], results);
+            Assert.Equal(lost, level.currentSceneIndex);
+        }
         Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_name_order_and_every_shipped_sprite_is_used()
+    public void The_shipped_levels_load_in_file_name_order_rise_from_two_options_and_use_every_shipped_sprite()
     {
         var sprites = SpriteLibrary.WithoutDevice(ContentFile("sprites"));
 
         var levels = LevelLoader.LoadAll(LevelsFolder, sprites);
 
-        Assert.Equal(["Rainy Walk", "Puppy Day", "Little Garden"], levels.Select(l => l.levelName));
-        Assert.Contains(levels, l => l.scenes.Any(s => s.optionSprites.Length == 3 && s.secondaryGoodOptionName != s.goodOptionName));
+        Assert.Equal(["Rainy Walk", "Puppy Day", "Little Garden", "Kitchen Helper", "Beach Day", "Kitty Care", "School Morning",
+            "Shopping Trip", "Snow Day", "Sports Day", "Birthday Party", "Healthy Habits", "Camping Trip", "Off We Go", "Stormy Night"],
+            levels.Select(l => l.levelName));
+        Assert.All(levels, l => Assert.InRange(l.scenes.Length, 2, 4));
+        Assert.True(levels.Sum(l => l.scenes.Length) >= 45);
+        // The first level teaches the game with two options a step; later ones offer three.
+        Assert.All(levels[0].scenes, s => Assert.Equal(2, s.optionSprites.Length));
+        var threeOptions = levels.Where(l => l.scenes.Any(s => s.optionSprites.Length == 3)).ToList();
+        Assert.True(threeOptions.Count >= 5);
+        Assert.True(threeOptions.Count(l => l.scenes.Any(s => s.secondaryGoodOptionName != s.goodOptionName)) >= 3);
         var shipped = Directory.GetFiles(sprites.Folder, "*.png").Select(Path.GetFileNameWithoutExtension);
         // The money burst's coin is the screen effects' own; the rest is the levels'.
         Assert.Equal(shipped.Order(), sprites.LoadedNames.Append("coin").Order()!);
