@@ -32,20 +32,7 @@ internal static class StepShot
     {
         var canvas = GameObject.CreateUI("Contact sheet overlay");
         canvas.AddComponent<Canvas>();
-        int count = step.optionSprites.Length;
-        for (int i = 0; i < count; i++)
-        {
-            var place = LevelStage.ButtonPlace(i, count) + LevelStage.Centre;
-            var centre = new Vector2(place.X, place.Y) * (Canvas.ReferenceSize.Y / (2f * LevelStage.CameraOrthographicSize));
-            var button = GameObject.CreateUI($"Button {i}", canvas.transform);
-            ((RectTransform)button.transform).Anchor(new Vector2(0.5f), new Vector2(count == 3 ? 300f : 380f, 300f), centre);
-            var back = button.AddComponent<Image>();
-            back.color = Color.White;
-            back.cornerRadius = 60f;
-            var icon = GameObject.CreateUI("Icon", button.transform);
-            ((RectTransform)icon.transform).Anchor(new Vector2(0.5f), new Vector2(210f), Vector2.Zero);
-            icon.AddComponent<Image>().sprite = step.optionSprites[i];
-        }
+        OptionSketch.Add(canvas, step);
         var strip = GameObject.CreateUI("Label", canvas.transform);
         ((RectTransform)strip.transform).Anchor(new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 130f), Vector2.Zero);
         strip.AddComponent<Image>().color = new Color(0.08f, 0.09f, 0.12f, 0.85f);

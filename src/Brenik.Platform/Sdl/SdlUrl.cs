@@ -1,4 +1,4 @@
-using Brenik.Platform.Logging;
+using Brenik.Platform.Services;
 using SDL;
 
 namespace Brenik.Platform.Sdl;
@@ -10,18 +10,6 @@ public static class SdlUrl
     /// https addresses are opened; anything else is refused with a warning.
     /// </summary>
     /// <returns>Whether SDL accepted it.</returns>
-    public static bool Open(string url)
-    {
-        if (!IsWebAddress(url))
-        {
-            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
-            return false;
-        }
-        return SdlCheck.Ok(SDL3.SDL_OpenURL(url), nameof(SDL3.SDL_OpenURL));
-    }
-
-    public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
+    public static bool Open(string url) =>
+        WebAddress.Admit(url) && SdlCheck.Ok(SDL3.SDL_OpenURL(url), nameof(SDL3.SDL_OpenURL));
 }

@@ -1,5 +1,3 @@
-using Brenik.Platform.Logging;
-
 namespace Brenik.Platform.Services;
 
 /// <summary>Remembers the addresses it would have opened, with the same refusal rule as the real opener.</summary>
@@ -11,11 +9,8 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
     public bool Open(string url)
     {
-        if (!WebAddress.IsOpenable(url))
-        {
-            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+        if (!WebAddress.Admit(url))
             return false;
-        }
         _opened.Add(url);
         return true;
     }

@@ -1,3 +1,5 @@
+using Brenik.Platform.Logging;
+
 namespace Brenik.Platform.Services;
 
 /// <summary>The one rule for which addresses the game may hand to the OS.</summary>
@@ -8,4 +10,13 @@ public static class WebAddress
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The rule as openers apply it: a refused address is logged as a warning.</summary>
+    public static bool Admit(string url)
+    {
+        if (IsOpenable(url))
+            return true;
+        Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+        return false;
+    }
 }

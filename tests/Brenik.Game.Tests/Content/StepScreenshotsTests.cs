@@ -94,20 +94,7 @@ public sealed class StepScreenshotsTests : GameTest
     {
         var canvas = GameObject.CreateUI("Buttons");
         canvas.AddComponent<Canvas>();
-        int count = step.optionSprites.Length;
-        for (int i = 0; i < count; i++)
-        {
-            var place = LevelStage.ButtonPlace(i, count) + LevelStage.Centre;
-            var centre = new Vector2(place.X, place.Y) * (Canvas.ReferenceSize.Y / (2f * LevelStage.CameraOrthographicSize));
-            var button = GameObject.CreateUI($"Button {i}", canvas.transform);
-            ((RectTransform)button.transform).Anchor(new Vector2(0.5f), new Vector2(count == 3 ? 300f : 380f, 300f), centre);
-            var back = button.AddComponent<Image>();
-            back.color = Color.White;
-            back.cornerRadius = 60f;
-            var icon = GameObject.CreateUI("Icon", button.transform);
-            ((RectTransform)icon.transform).Anchor(new Vector2(0.5f), new Vector2(210f), Vector2.Zero);
-            icon.AddComponent<Image>().sprite = step.optionSprites[i];
-        }
+        OptionSketch.Add(canvas, step);
         return canvas;
     }
 }

@@ -34,7 +34,7 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [InlineData("https://", false)]
     public void OnlyWebAddressesMayBeOpened(string url, bool allowed)
     {
-        Assert.Equal(allowed, SdlUrl.IsWebAddress(url));
+        Assert.Equal(allowed, Brenik.Platform.Services.WebAddress.IsOpenable(url));
     }
 
     [Fact]
