@@ -113,6 +113,15 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         }
     }
 
+    /// <summary>Waits until what was drawn so far is rasterised, as a real swap chain makes a frame wait, by reading one pixel.</summary>
+    public void WaitForFrame()
+    {
+        var one = new SDL_Rect { x = 0, y = 0, w = 1, h = 1 };
+        var read = SDL3.SDL_RenderReadPixels(_renderer, &one);
+        if (read != null)
+            SDL3.SDL_DestroySurface(read);
+    }
+
     public void Close()
     {
         IsClosed = true;

@@ -19,6 +19,7 @@ public sealed unsafe class SdlWindowHost : IDisposable
     private readonly SDL_Window* _window;
     private readonly SdlGraphicsDevice _device;
     private readonly SdlEventReader _events = new();
+    private readonly bool _waitAfterPresent;
     private bool _vsync;
     private bool _disposed;
 
@@ -50,6 +51,9 @@ public sealed unsafe class SdlWindowHost : IDisposable
             Renderer = new Renderer(_device) { EdgeSoftness = software ? 2f : 1f };
             // Headless frames are never paced: tests and benchmarks run as fast as they can.
             VSync = options.VSync && !options.Headless;
+            // The offscreen driver's surface is never swapped, and nothing else makes the CPU wait for a GL
+            // rasteriser (Mesa's llvmpipe): frames would queue up without bound, with their memory.
+            _waitAfterPresent = VideoDriver == "offscreen" && !software;
             Audio = new AudioSystem(options.Headless || !options.Audio ? new SilentAudioOutput() : SdlAudioOutput.Open());
             Log.Info($"SDL host: video {VideoDriver}, renderer {RendererName}, {PixelSize.Width}×{PixelSize.Height} px, density {PixelDensity}");
         }
@@ -151,6 +155,8 @@ public sealed unsafe class SdlWindowHost : IDisposable
     {
         Renderer.Flush();
         SdlCheck.Ok(SDL3.SDL_RenderPresent(_device.Renderer), nameof(SDL3.SDL_RenderPresent));
+        if (_waitAfterPresent)
+            _device.WaitForFrame();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Sdl;
 
@@ -28,5 +29,27 @@ public sealed class HostTests(HeadlessHost sdl)
     {
         Assert.Equal(0, sdl.Host.Gamepads.Count);
         Assert.False(sdl.Host.Gamepads.Rumble(0.5f, 1f, 200));
+    }
+
+    [Fact]
+    public void DrawnFramesDoNotPileUpInMemory()
+    {
+        void Frames(int count)
+        {
+            for (int f = 0; f < count; f++)
+            {
+                sdl.Renderer.BeginFrame(Color.Black);
+                for (int i = 0; i < 200; i++)
+                    sdl.Renderer.FillRoundedRect(Matrix3x2.Identity, new Rect(i % 20 * 25, i / 20 * 90, 300, 300), 40, new Color(1, 1, 1, 0.3f));
+                sdl.Host.Present();
+            }
+        }
+
+        Frames(30);
+        long before = Environment.WorkingSet;
+        Frames(300);
+
+        // Frames the rasteriser has not finished hold their commands; a few may be in flight, not hundreds.
+        Assert.InRange(Environment.WorkingSet - before, long.MinValue, 40_000_000);
     }
 }
