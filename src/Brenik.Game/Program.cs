@@ -31,6 +31,13 @@ public static class Program
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
 
+        // What needs no window is read on the thread pool while SDL opens it.
+        string content = GameContent.Folder;
+        var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
+        var icon = Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
+        if (!options.Showcase)
+            GameContent.ReadAhead();
+
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
         using var host = new SdlGameHost(engine, new HostOptions
@@ -42,10 +49,9 @@ public static class Program
             VSync = !options.Headless,
         });
         SdlServices.Install(host, options.DataDir);
-        string icon = Path.Combine(AppContext.BaseDirectory, "content", "icon.png");
-        if (File.Exists(icon))
-            host.Window.SetIcon(Bitmap.Decode(File.ReadAllBytes(icon)));
-        Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Nunito-ExtraBold.ttf"));
+        if (icon.Value is { } picture)
+            host.Window.SetIcon(picture);
+        Fonts.Default = font.Value;
         if (options.Showcase)
         {
             ShowcaseScene.Register(engine, host.Window.Renderer);
@@ -83,5 +89,21 @@ public static class Program
         Bootstrap.Stop();
         marks?.AtQuit();
         return 0;
+    }
+
+    /// <summary>The window's icon, or null (with a warning when the file is damaged): a game without its icon still plays.</summary>
+    private static Bitmap? ReadIcon(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return Bitmap.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            Log.Warning($"The window icon {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 }

@@ -11,11 +11,13 @@ namespace Brenik.Content;
 public static class GameContent
 {
     private static readonly List<GameObject> s_levels = new();
+    private static (string Folder, Lazy<(SpriteDecoding Sprites, LevelReading Levels)> Reading)? s_ahead;
 
     static GameContent() => ClassWideState.Register(() =>
     {
         Sprites = null;
         s_levels.Clear();
+        s_ahead = null;
     });
 
     /// <summary>The content folder copied next to the executable.</summary>
@@ -28,15 +30,31 @@ public static class GameContent
     public static IReadOnlyList<GameObject> Levels => s_levels;
 
     /// <summary>
-    /// Reads the sprites and every level file of <paramref name="folder"/> (the content folder by default).
-    /// On an error it has logged it and shown it in a message box, and returns false: start-up must stop.
+    /// Starts decoding the sprites and parsing the level files of <paramref name="folder"/> (the content
+    /// folder by default) on the thread pool, for the <see cref="Load"/> that follows: it needs no window,
+    /// so it can run while the window opens.
+    /// </summary>
+    public static void ReadAhead(string? folder = null)
+    {
+        folder ??= Folder;
+        // Even listing the folders is left to the pool: the caller's thread has a window to open.
+        s_ahead = (folder, Prefetch.Start(() => (SpriteDecoding.Start(Path.Combine(folder, "sprites")), LevelReading.Start(Path.Combine(folder, "levels")))));
+    }
+
+    /// <summary>
+    /// Reads the sprites and every level file of <paramref name="folder"/> (the content folder by default)
+    /// and builds the level templates. On an error it has logged it and shown it in a message box, and
+    /// returns false: start-up must stop.
     /// </summary>
     public static bool Load(Func<Bitmap, Texture> createTexture, string? folder = null)
     {
         folder ??= Folder;
-        Sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
-        Sprites.DecodeAhead();
+        if (s_ahead?.Folder != folder)
+            ReadAhead(folder);
+        var (sprites, levels) = s_ahead!.Value.Reading.Value;
+        s_ahead = null;
+        Sprites = new SpriteLibrary(sprites.Folder, createTexture, sprites);
         s_levels.Clear();
-        return LevelLoader.LoadInto(s_levels, Path.Combine(folder, "levels"), Sprites);
+        return LevelLoader.LoadInto(s_levels, levels.Folder, Sprites, levels);
     }
 }

@@ -16,19 +16,18 @@ public static partial class LevelLoader
 {
     public const string ErrorTitle = "Good Call cannot start";
 
-    /// <summary>Every level of the folder, in play order.</summary>
+    /// <summary>Every level of the folder, in play order, from <paramref name="ahead"/> when the folder's files are being read already.</summary>
     /// <exception cref="ContentException">A file is missing, unreadable or wrong.</exception>
-    public static List<Level> LoadAll(string folder, SpriteLibrary sprites)
+    public static List<Level> LoadAll(string folder, SpriteLibrary sprites, LevelReading? ahead = null)
     {
-        string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
-        if (files.Length == 0)
+        var reading = ahead ?? LevelReading.Start(folder);
+        if (reading.Files.Count == 0)
             throw new ContentException(folder, null, "", "no level files (*.json) in this folder");
-        Array.Sort(files, static (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
-        var levels = new List<Level>(files.Length);
+        var levels = new List<Level>(reading.Files.Count);
         try
         {
-            foreach (string file in files)
-                levels.Add(Load(file, sprites));
+            for (int i = 0; i < reading.Files.Count; i++)
+                levels.Add(new LevelBuilder(Path.GetFileName(reading.Files[i]), sprites).Build(reading.Take(i)));
         }
         catch
         {
@@ -41,7 +40,11 @@ public static partial class LevelLoader
 
     /// <summary>The level of one file.</summary>
     /// <exception cref="ContentException">The file is unreadable or wrong.</exception>
-    public static Level Load(string path, SpriteLibrary sprites)
+    public static Level Load(string path, SpriteLibrary sprites) => new LevelBuilder(Path.GetFileName(path), sprites).Build(ReadFile(path));
+
+    /// <summary>The contents of one level file, not yet checked against the sprites nor built: this part needs no main thread.</summary>
+    /// <exception cref="ContentException">The file is unreadable or not valid JSON of a level.</exception>
+    public static LevelFile ReadFile(string path)
     {
         string name = Path.GetFileName(path);
         string text;
@@ -53,36 +56,24 @@ public static partial class LevelLoader
         {
             throw new ContentException(name, null, "", $"cannot be read: {e.Message}");
         }
-        return Parse(name, text, sprites);
+        return Deserialize(name, text);
     }
 
     /// <summary>The level of a file's text; <paramref name="fileName"/> names it in messages.</summary>
     /// <exception cref="ContentException">The text is not a valid level.</exception>
-    public static Level Parse(string fileName, string text, SpriteLibrary sprites)
-    {
-        LevelFile file;
-        try
-        {
-            file = JsonSerializer.Deserialize(text, LevelJsonContext.Default.LevelFile)
-                ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
-        }
-        catch (JsonException e)
-        {
-            throw Malformed(fileName, e);
-        }
-        return new LevelBuilder(fileName, sprites).Build(file);
-    }
+    public static Level Parse(string fileName, string text, SpriteLibrary sprites) =>
+        new LevelBuilder(fileName, sprites).Build(Deserialize(fileName, text));
 
     /// <summary>
     /// Loads every level into <paramref name="levels"/>, or reports the error (a log line and a native
     /// message box) and returns false, adding nothing: start-up must stop then.
     /// </summary>
-    public static bool LoadInto(List<GameObject> levels, string folder, SpriteLibrary sprites)
+    public static bool LoadInto(List<GameObject> levels, string folder, SpriteLibrary sprites, LevelReading? ahead = null)
     {
         List<Level> loaded;
         try
         {
-            loaded = LoadAll(folder, sprites);
+            loaded = LoadAll(folder, sprites, ahead);
         }
         catch (ContentException e)
         {
@@ -93,6 +84,19 @@ public static partial class LevelLoader
         foreach (var level in loaded)
             levels.Add(level.gameObject);
         return true;
+    }
+
+    private static LevelFile Deserialize(string fileName, string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(text, LevelJsonContext.Default.LevelFile)
+                ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(fileName, e);
+        }
     }
 
     /// <summary>A parse error, with the step and the field its JSON path points at.</summary>

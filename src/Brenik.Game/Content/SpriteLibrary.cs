@@ -3,13 +3,16 @@ using Brenik.Platform.Graphics;
 namespace Brenik.Content;
 
 /// <summary>
-/// The game's sprites by name: <c>NAME.png</c> in one folder, decoded and made into a texture on first
-/// use, then shared. A name is lower-case letters, digits and dashes, so it always stays in the folder.
+/// The game's sprites by name: <c>NAME.png</c> in one folder, decoded on first use (or ahead, by a
+/// <see cref="SpriteDecoding"/>) and shared; each becomes a texture the first time it is drawn. A name
+/// is lower-case letters, digits and dashes, so it always stays in the folder.
 /// </summary>
-public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTexture)
+/// <param name="folder">Where the sprite files are.</param>
+/// <param name="createTexture">Makes a sprite's texture when it is first drawn.</param>
+/// <param name="ahead">The same folder's files, decoding already.</param>
+public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTexture, SpriteDecoding? ahead = null)
 {
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Lazy<Bitmap>> _decoding = new(StringComparer.Ordinal);
 
     /// <summary>Sprites whose textures are never drawn: for runs without a window.</summary>
     public static SpriteLibrary WithoutDevice(string folder) => new(folder, static b => new CpuTexture(b.Width, b.Height));
@@ -31,36 +34,6 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         return true;
     }
 
-    /// <summary>
-    /// Starts decoding every sprite file of the folder on the thread pool, so that they decode while the level
-    /// files are read: one by one on the main thread they would cost start-up a millisecond each. A sprite
-    /// asked for before its turn is decoded by the one who asks, and a decode under way is waited for.
-    /// </summary>
-    public void DecodeAhead()
-    {
-        var ahead = new List<Lazy<Bitmap>>();
-        foreach (string path in Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*.png") : [])
-        {
-            string name = Path.GetFileNameWithoutExtension(path);
-            if (!IsValidName(name) || _loaded.ContainsKey(name) || _decoding.ContainsKey(name))
-                continue;
-            var bitmap = new Lazy<Bitmap>(() => Bitmap.Decode(File.ReadAllBytes(path)));
-            _decoding[name] = bitmap;
-            ahead.Add(bitmap);
-        }
-        Task.Run(() => Parallel.ForEach(ahead, static bitmap =>
-        {
-            try
-            {
-                _ = bitmap.Value;
-            }
-            catch (Exception e) when (e is InvalidDataException or IOException)
-            {
-                // Kept by the lazy value: Find throws it again, and its caller names the field that wants the sprite.
-            }
-        }));
-    }
-
     /// <summary>The sprite of that name, or null when the name is not valid or its file does not exist.</summary>
     /// <exception cref="InvalidDataException">The file is not an image.</exception>
     public Sprite? Find(string name)
@@ -69,21 +42,15 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
             return sprite;
         if (!IsValidName(name))
             return null;
-        Bitmap bitmap;
-        if (_decoding.Remove(name, out var ahead))
+        var bitmap = ahead?.Take(name);
+        if (bitmap is null)
         {
-            bitmap = ahead.Value;
-        }
-        else
-        {
-            string path = PathOf(name);
+            string path = Path.Combine(Folder, name + ".png");
             if (!File.Exists(path))
                 return null;
             bitmap = Bitmap.Decode(File.ReadAllBytes(path));
         }
-        _loaded[name] = sprite = new Sprite(createTexture(bitmap), name: name);
+        _loaded[name] = sprite = new Sprite(bitmap.Width, bitmap.Height, () => createTexture(bitmap), name);
         return sprite;
     }
-
-    private string PathOf(string name) => Path.Combine(Folder, name + ".png");
 }

@@ -49,13 +49,15 @@ public sealed class LevelLoaderTests : GameTest
     }
 
     [Fact]
-    public void A_broken_file_stops_the_load_with_a_log_line_and_a_message_box_and_adds_no_level()
+    public void The_first_broken_file_stops_the_load_with_a_log_line_and_a_message_box_and_adds_no_level()
     {
         var folder = Directory.CreateTempSubdirectory("brenik-levels-").FullName;
         try
         {
             File.WriteAllText(Path.Combine(folder, "01-fine.json"), Level(GoodStep));
             File.WriteAllText(Path.Combine(folder, "02-broken.json"), Level("""{ "caption": "Rain!", "options": ["umbrella"], "goodOption": "left" }"""));
+            // Files are parsed side by side; the one reported is still the first in play order.
+            File.WriteAllText(Path.Combine(folder, "03-cut.json"), """{ "steps": [""");
             var levels = new List<GameObject>();
 
             bool loaded = LevelLoader.LoadInto(levels, folder, Sprites);

@@ -7,7 +7,7 @@ namespace Brenik.Game.Tests.Content;
 public sealed class SpriteLibraryTests
 {
     [Fact]
-    public void Sprites_decoded_ahead_become_textures_once_on_first_use_and_a_broken_file_is_still_reported_by_its_use()
+    public void Sprites_decoded_ahead_become_textures_once_when_first_drawn_and_a_broken_file_is_still_reported_by_its_use()
     {
         var folder = Directory.CreateTempSubdirectory("brenik-sprites-").FullName;
         try
@@ -16,21 +16,23 @@ public sealed class SpriteLibraryTests
                 File.Copy(PlayTest.ContentFile($"sprites/{name}.png"), Path.Combine(folder, $"{name}.png"));
             File.WriteAllText(Path.Combine(folder, "broken.png"), "not a picture");
             var made = new List<string>();
-            var sprites = new SpriteLibrary(folder, b =>
+            Texture Make(Bitmap b)
             {
                 made.Add($"{b.Width}x{b.Height}");
                 return new CpuTexture(b.Width, b.Height);
-            });
+            }
 
-            sprites.Find("bee"); // one made before the rest are decoded ahead
-            sprites.DecodeAhead();
+            var bee = new SpriteLibrary(folder, Make).Find("bee"); // without decoding ahead
+            var sprites = new SpriteLibrary(folder, Make, SpriteDecoding.Start(folder));
             var sun = sprites.Find("sun");
 
             Assert.Equal((256, 256), (sun!.Width, sun.Height));
             Assert.Same(sun, sprites.Find("sun"));
             Assert.NotNull(sprites.Find("heart"));
-            Assert.NotNull(sprites.Find("bee"));
-            Assert.Equal(["256x256", "256x256", "256x256"], made);
+            Assert.Empty(made);
+            Assert.Same(sun.Texture, sun.Texture);
+            Assert.Equal((256, 256), (bee!.Texture.Width, bee.Texture.Height));
+            Assert.Equal(["256x256", "256x256"], made);
             Assert.Throws<InvalidDataException>(() => sprites.Find("broken"));
             Assert.Null(sprites.Find("missing"));
         }
