@@ -5,11 +5,16 @@ namespace Brenik.Bench;
 /// <summary>
 /// Start-up, timed from outside as a player waits for it: from process start to the first drawn frame
 /// of the main scene and to the first step's options, beside a bare program that opens the same
-/// offscreen window and presents one frame. Each run is a fresh process with a fresh data folder;
-/// rounds alternate. <c>startup [--rounds N] [--native PATH]</c> also times a native build of the game.
+/// offscreen window and presents one frame. A first launch has a fresh data folder; a later launch
+/// reuses the folder of a launch that quit normally (its save and the JIT's start-up profile). Rounds
+/// alternate. <c>startup [--rounds N] [--native PATH]</c> also times a native build of the game.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
+    private const string GameArguments = "--headless --frames 2000";
+
+    private static readonly string[] s_gameMarks = ["mark main-scene-frame", "mark options-offered"];
+
     public string Name => "startup";
 
     public string Description => "process start to the main scene's first frame and to the first options, against a bare SDL program";
@@ -20,76 +25,105 @@ public sealed class StartupBenchmark : IBenchmark
         string? native = Option(args, "--native");
         string bench = Path.Combine(AppContext.BaseDirectory, "Brenik.Bench.dll");
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
-        var bare = new List<double>();
-        var jitMain = new List<double>();
-        var jitOptions = new List<double>();
-        var aotMain = new List<double>();
-        var aotOptions = new List<double>();
+        var subjects = new List<Subject>
+        {
+            new("bare SDL window (JIT)", "dotnet", $"\"{bench}\" bare-window", ["mark presented"], Later: false),
+            new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: false),
+            new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
+        };
+        if (native is not null)
+        {
+            subjects.Add(new("game (native), first launch", native, GameArguments, s_gameMarks, Later: false));
+            subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
+        }
+        foreach (var subject in subjects.Where(s => s.Later))
+            subject.Prime();
         for (int round = -1; round < rounds; round++)
         {
-            var b = Time("dotnet", $"\"{bench}\" bare-window", "mark presented");
-            var j = Time("dotnet", $"\"{game}\" --headless --frames 2000", "mark main-scene-frame", "mark options-offered");
-            var n = native is null ? null : Time(native, "--headless --frames 2000", "mark main-scene-frame", "mark options-offered");
-            if (round < 0)
-                continue; // a warm-up round: disk caches, the first dotnet start
-            bare.Add(b[0]);
-            jitMain.Add(j[0]);
-            jitOptions.Add(j[1]);
-            if (n is not null)
+            foreach (var subject in subjects)
             {
-                aotMain.Add(n[0]);
-                aotOptions.Add(n[1]);
+                var times = subject.Time();
+                if (round >= 0) // round -1 warms the disk caches and the first dotnet start
+                    subject.Times.Add(times);
             }
         }
-        double m(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
+        foreach (var subject in subjects)
+            subject.Dispose();
+
         Console.WriteLine($"medians of {rounds} rounds, ms from process start");
-        Console.WriteLine($"{"program",-28} {"first frame",12} {"options offered",16}");
-        Console.WriteLine($"{"bare SDL window (JIT)",-28} {m(bare),12:F0} {"",16}");
-        Console.WriteLine($"{"game (JIT)",-28} {m(jitMain),12:F0} {m(jitOptions),16:F0}");
-        Console.WriteLine($"game first frame / bare: {m(jitMain) / m(bare):F2}");
-        if (aotMain.Count > 0)
+        Console.WriteLine($"{"program",-30} {"first frame",12} {"options offered",16} {"first frame / bare",19}");
+        double bare = subjects[0].Median(0);
+        foreach (var s in subjects)
+            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {(s.Marks.Length > 1 ? $"{s.Median(1):F0}" : ""),16} {s.Median(0) / bare,19:F2}");
+        if (native is not null)
         {
-            Console.WriteLine($"{"game (native)",-28} {m(aotMain),12:F0} {m(aotOptions),16:F0}");
-            Console.WriteLine($"native first frame / JIT first frame: {m(aotMain) / m(jitMain):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[3].Median(0) / subjects[1].Median(0):F2}, " +
+                $"later launch {subjects[4].Median(0) / subjects[2].Median(0):F2}");
         }
         return 0;
-    }
-
-    /// <summary>Starts the program and returns the milliseconds until each mark appears on its output; then ends it.</summary>
-    private static double[] Time(string file, string arguments, params string[] marks)
-    {
-        string data = Directory.CreateTempSubdirectory("brenik-startup-").FullName;
-        // The bare program ignores the folder; the game keeps its files there, so every run starts as a first launch.
-        var info = new ProcessStartInfo(file, $"{arguments} --data-dir \"{data}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.Environment["BRENIK_MARKS"] = "1";
-        var times = new double[marks.Length];
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        int next = 0;
-        while (next < marks.Length && process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == marks[next])
-                times[next++] = watch.Elapsed.TotalMilliseconds;
-        }
-        if (next < marks.Length)
-            throw new InvalidOperationException($"'{file} {arguments}' ended before printing '{marks[next]}'.");
-        if (!process.HasExited)
-            process.Kill();
-        process.WaitForExit();
-        Directory.Delete(data, recursive: true);
-        return times;
     }
 
     private static string? Option(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private sealed record Subject(string Label, string File, string Arguments, string[] Marks, bool Later) : IDisposable
+    {
+        private readonly string _kept = Directory.CreateTempSubdirectory("brenik-startup-").FullName;
+
+        public List<double[]> Times { get; } = new();
+
+        public double Median(int mark) => Times.Select(t => t[mark]).Order().ElementAt(Times.Count / 2);
+
+        /// <summary>A launch that plays a little and quits by itself, leaving its files for the later launches.</summary>
+        public void Prime()
+        {
+            using var process = Start(File, Arguments.Replace("--frames 2000", "--frames 120"), _kept);
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+        }
+
+        /// <summary>Starts the program and returns the milliseconds until each mark appears on its output; then ends it.</summary>
+        public double[] Time()
+        {
+            // The bare program ignores the folder.
+            string data = Later ? _kept : Directory.CreateTempSubdirectory("brenik-startup-").FullName;
+            var times = new double[Marks.Length];
+            var watch = Stopwatch.StartNew();
+            using var process = Start(File, Arguments, data);
+            int next = 0;
+            while (next < Marks.Length && process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == Marks[next])
+                    times[next++] = watch.Elapsed.TotalMilliseconds;
+            }
+            if (next < Marks.Length)
+                throw new InvalidOperationException($"'{File} {Arguments}' ended before printing '{Marks[next]}'.");
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit();
+            if (!Later)
+                Directory.Delete(data, recursive: true);
+            return times;
+        }
+
+        public void Dispose() => Directory.Delete(_kept, recursive: true);
+
+        private static Process Start(string file, string arguments, string data)
+        {
+            var info = new ProcessStartInfo(file, $"{arguments} --data-dir \"{data}\"")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.Environment["BRENIK_MARKS"] = "1";
+            var process = Process.Start(info)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            return process;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Brenik.App;
 using Brenik.Content;
 using Brenik.Platform.Diagnostics;
@@ -31,10 +32,15 @@ public static class Program
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
 
+        // SDL gives its preference folder before it is started.
+        string data = SdlPaths.GetDataFolder(options.DataDir);
+        StartJitProfile(data);
+
         // What needs no window is read on the thread pool while SDL opens it.
         string content = GameContent.Folder;
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
-        var icon = Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
+        // A headless window has no frame to show an icon in.
+        var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
         if (!options.Showcase)
             GameContent.ReadAhead();
 
@@ -48,8 +54,8 @@ public static class Program
             Headless = options.Headless,
             VSync = !options.Headless,
         });
-        SdlServices.Install(host, options.DataDir);
-        if (icon.Value is { } picture)
+        SdlServices.Install(host, data);
+        if (icon?.Value is { } picture)
             host.Window.SetIcon(picture);
         Fonts.Default = font.Value;
         if (options.Showcase)
@@ -89,6 +95,17 @@ public static class Program
         Bootstrap.Stop();
         marks?.AtQuit();
         return 0;
+    }
+
+    /// <summary>
+    /// The JIT notes which methods start-up compiles, in the data folder; later launches compile them ahead
+    /// on other cores while this one opens its window. A native build has nothing to compile and ignores it,
+    /// and a missing or damaged profile only means no head start.
+    /// </summary>
+    private static void StartJitProfile(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("startup.jitprofile");
     }
 
     /// <summary>The window's icon, or null (with a warning when the file is damaged): a game without its icon still plays.</summary>
