@@ -28,8 +28,8 @@ public abstract partial class Behaviour : Component
     internal bool EnableCalled;
     internal bool StartQueued;
 
-    /// <summary>Position in the runtime's update list; -1 when not listed.</summary>
-    internal int UpdateSlot = -1;
+    /// <summary>Positions in the runtime's update lists; -1 when not listed.</summary>
+    internal BehaviourSlots Slots = BehaviourSlots.None;
 
     public bool enabled
     {

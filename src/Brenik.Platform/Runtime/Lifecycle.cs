@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Brenik.Platform.Logging;
 
 namespace Brenik.Platform.Runtime;
@@ -10,13 +12,24 @@ namespace Brenik.Platform.Runtime;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly List<Behaviour?> _behaviours = new(256);
+    // Every behaviour (for the host's notifications), then one list per frame step of the behaviours whose
+    // type overrides that step: the others' steps are empty, so walking them would only cost time.
+    private readonly List<Behaviour?>[] _lists = [new(256), new(64), new(64), new(64)];
+    private readonly Dictionary<Type, StepMask> _stepsByType = new();
     private List<Behaviour> _pendingStarts = new(64);
     private List<Behaviour> _runningStarts = new(64);
     private readonly List<Component> _suspended = new();
     private readonly Stack<List<GameObject>> _walkLists = new();
     private int _holes;
     private int _suspendDepth;
+
+    [Flags]
+    private enum StepMask
+    {
+        FixedUpdate = 1 << BehaviourSlots.FixedUpdate,
+        Update = 1 << BehaviourSlots.Update,
+        LateUpdate = 1 << BehaviourSlots.LateUpdate,
+    }
 
     internal enum Step
     {
@@ -34,7 +47,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Live behaviours in creation order (for tests and tools).</summary>
-    internal int BehaviourCount => _behaviours.Count - _holes;
+    internal int BehaviourCount => _lists[BehaviourSlots.All].Count - _holes;
 
     /// <summary>
     /// Holds back creation and enable steps while a scene or a copied tree is built, so that every
@@ -58,10 +71,7 @@ internal sealed class Lifecycle
     internal void OnComponentAdded(Component c)
     {
         if (c is Behaviour b)
-        {
-            b.UpdateSlot = _behaviours.Count;
-            _behaviours.Add(b);
-        }
+            List(b);
         c.OnAttached();
         if (_suspendDepth > 0)
             _suspended.Add(c);
@@ -165,10 +175,17 @@ internal sealed class Lifecycle
     /// <summary>Runs one per-frame step on every started, active and enabled behaviour, in creation order.</summary>
     internal void RunStep(Step step)
     {
-        int count = _behaviours.Count;
+        var list = _lists[step switch
+        {
+            Step.FixedUpdate => BehaviourSlots.FixedUpdate,
+            Step.Update => BehaviourSlots.Update,
+            Step.LateUpdate => BehaviourSlots.LateUpdate,
+            _ => throw new ArgumentOutOfRangeException(nameof(step), step, "Only the frame steps run over the update lists."),
+        }];
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (b is not null && b.Started && b.EnableCalled)
                 Invoke(b, step);
         }
@@ -183,21 +200,57 @@ internal sealed class Lifecycle
     /// <summary>Tells every enabled behaviour, started or not, in creation order.</summary>
     private void Notify(Step step, bool argument)
     {
-        int count = _behaviours.Count;
+        var all = _lists[BehaviourSlots.All];
+        int count = all.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = all[i];
             if (b is not null && b.EnableCalled)
                 Invoke(b, step, argument);
         }
     }
 
+    /// <summary>Appends a new behaviour to the list of all and to the lists of the steps its type overrides.</summary>
+    private void List(Behaviour b)
+    {
+        var type = b.GetType();
+        if (!_stepsByType.TryGetValue(type, out var steps))
+            _stepsByType[type] = steps = StepsOf(type);
+        for (int k = 0; k < BehaviourSlots.Count; k++)
+        {
+            if (k == BehaviourSlots.All || ((int)steps & (1 << k)) != 0)
+            {
+                b.Slots[k] = _lists[k].Count;
+                _lists[k].Add(b);
+            }
+        }
+    }
+
+    private static StepMask StepsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        StepMask steps = 0;
+        if (Overrides(type, nameof(Behaviour.FixedUpdate)))
+            steps |= StepMask.FixedUpdate;
+        if (Overrides(type, nameof(Behaviour.Update)))
+            steps |= StepMask.Update;
+        if (Overrides(type, nameof(Behaviour.LateUpdate)))
+            steps |= StepMask.LateUpdate;
+        return steps;
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string step)
+        => type.GetMethod(step, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+
     internal void Remove(Behaviour b)
     {
-        if (b.UpdateSlot < 0)
+        if (b.Slots[BehaviourSlots.All] < 0)
             return;
-        _behaviours[b.UpdateSlot] = null;
-        b.UpdateSlot = -1;
+        for (int k = 0; k < BehaviourSlots.Count; k++)
+        {
+            if (b.Slots[k] >= 0)
+                _lists[k][b.Slots[k]] = null;
+            b.Slots[k] = -1;
+        }
         _holes++;
     }
 
@@ -206,16 +259,20 @@ internal sealed class Lifecycle
     {
         if (_holes == 0)
             return;
-        int write = 0;
-        for (int read = 0; read < _behaviours.Count; read++)
+        for (int k = 0; k < BehaviourSlots.Count; k++)
         {
-            var b = _behaviours[read];
-            if (b is null)
-                continue;
-            b.UpdateSlot = write;
-            _behaviours[write++] = b;
+            var list = _lists[k];
+            int write = 0;
+            for (int read = 0; read < list.Count; read++)
+            {
+                var b = list[read];
+                if (b is null)
+                    continue;
+                b.Slots[k] = write;
+                list[write++] = b;
+            }
+            list.RemoveRange(write, list.Count - write);
         }
-        _behaviours.RemoveRange(write, _behaviours.Count - write);
         _holes = 0;
     }
 

@@ -78,6 +78,33 @@ public sealed class LifecycleTests : RuntimeTest
     }
 
     [Fact]
+    public void Each_step_runs_in_creation_order_over_the_types_that_have_it_inherited_ones_too_across_destructions()
+    {
+        var a = Recorder("A");
+        new GameObject("L").AddComponent<LateUpdateOnly>();
+        var inherited = new GameObject("I").AddComponent<InheritedRecorder>();
+        Recorder("B");
+        Take();
+        Engine.RunFrame();
+        Assert.Equal(new[] { "A.Start", "I.Start", "B.Start", "A.Update", "I.Update", "B.Update", "A.LateUpdate", "L.LateUpdate", "I.LateUpdate", "B.LateUpdate" }, Take());
+
+        EngineObject.DestroyImmediate(inherited.gameObject);
+        Engine.RunFrame(); // the end of this frame closes the hole
+        Recorder("C");
+        EngineObject.DestroyImmediate(a.gameObject);
+        Take();
+        Engine.RunFrame();
+        Assert.Equal(new[] { "C.Start", "B.Update", "C.Update", "L.LateUpdate", "B.LateUpdate", "C.LateUpdate" }, Take());
+    }
+
+    private sealed class LateUpdateOnly : Behaviour
+    {
+        public override void LateUpdate() => StepRecorder.Journal?.Add($"{name}.LateUpdate");
+    }
+
+    private sealed class InheritedRecorder : StepRecorder;
+
+    [Fact]
     public void A_disabled_component_gets_no_steps_and_its_start_waits_until_it_is_enabled()
     {
         var r = Recorder("R");
