@@ -8,8 +8,8 @@ namespace Brenik.Platform.Analytics;
 /// <summary>
 /// Base of our stand-ins for the analytics services' client libraries, which have no desktop builds:
 /// each call becomes one JSON line, in the service's own event shape, in the service's outbox
-/// <c>analytics/&lt;service&gt;.jsonl</c> of the data folder. The lines reach the file once a frame
-/// (see <see cref="AnalyticsClientBehaviour"/>) and at every <see cref="Flush"/>.
+/// <c>analytics/&lt;service&gt;.jsonl</c> of the data folder. The lines reach the file once a frame, written
+/// on a worker thread (see <see cref="AnalyticsClientBehaviour"/>), and at every <see cref="Flush"/>.
 /// </summary>
 public abstract class AnalyticsClient
 {
@@ -44,6 +44,9 @@ public abstract class AnalyticsClient
 
     /// <summary>Writes the lines not on disk yet; the host calls it at pause and quit.</summary>
     public void Flush() => Outbox.Flush();
+
+    /// <summary>Has a worker thread write the lines not on disk yet; a later <see cref="Flush"/> waits for it.</summary>
+    public void FlushInBackground() => Outbox.FlushInBackground();
 
     /// <summary>Called once a frame, before the lines are flushed; a client completes asynchronous work here.</summary>
     protected internal virtual void OnFrame()

@@ -5,7 +5,8 @@ namespace Brenik.Platform.Analytics;
 /// <summary>
 /// A client library's component: it keeps its object across scene loads, lets the client finish
 /// asynchronous work on the main loop, and writes the client's new lines at most once a frame (late
-/// in the frame), at pause, at quit and when destroyed, so no delivered event is lost on a restart.
+/// in the frame, on a worker thread, so the frame does not wait for the disk), and at pause, at quit
+/// and when destroyed before it returns, so no delivered event is lost on a restart.
 /// </summary>
 public sealed class AnalyticsClientBehaviour : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class AnalyticsClientBehaviour : Behaviour
     public override void LateUpdate()
     {
         if (Client is { Outbox.HasPending: true })
-            Client.Flush();
+            Client.FlushInBackground();
     }
 
     public override void OnApplicationPause(bool paused)

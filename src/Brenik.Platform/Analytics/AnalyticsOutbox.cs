@@ -8,7 +8,8 @@ namespace Brenik.Platform.Analytics;
 /// <summary>
 /// A service's outbox: one JSON line per call, in a file of the data folder. Lines gather in memory
 /// and reach the file at <see cref="Flush"/>, which rewrites it atomically, so a crash leaves whole
-/// lines only. When a line would take the file past <see cref="MaxBytes"/>, the file so far becomes
+/// lines only, or on a worker thread after <see cref="FlushInBackground"/>, so the frame does not wait
+/// for the disk. When a line would take the file past <see cref="MaxBytes"/>, the file so far becomes
 /// the previous file (its name followed by ".1", replacing an older one) and a new file begins.
 /// Main thread only, apart from <see cref="Load"/>, which a client may run on a worker first.
 /// </summary>
@@ -17,17 +18,29 @@ public sealed class AnalyticsOutbox
     public const long DefaultMaxBytes = 1 << 20;
 
     private readonly object _loadLock = new();
+
+    // Guards the lines and what is not on disk yet, which the writing thread takes. The bytes below
+    // _length are never changed once written: growing and rolling over move to a new array, so a
+    // write reads them without a copy while lines are added.
+    private readonly object _linesLock = new();
+
+    // One write of the files at a time, in the order their contents were taken.
+    private readonly object _writeLock = new();
+    private readonly BackgroundWrite _backgroundWrite;
     private byte[] _content = [];
     private int _length;
     private byte[]? _rolled;
+    private int _rolledLength;
     private volatile bool _loaded;
     private bool _unsaved;
+    private bool _writeQueued;
 
     public AnalyticsOutbox(string path, long maxBytes = DefaultMaxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         FilePath = path;
         MaxBytes = maxBytes;
+        _backgroundWrite = new BackgroundWrite(this);
     }
 
     public string FilePath { get; }
@@ -76,43 +89,88 @@ public sealed class AnalyticsOutbox
     {
         Load();
         int needed = line.Length + 1;
-        if (_length > 0 && _length + needed > MaxBytes)
+        lock (_linesLock)
         {
-            // Only one previous file is kept, so a roll-over not yet written is simply replaced.
-            _rolled = _content.AsSpan(0, _length).ToArray();
-            _length = 0;
+            if (_length > 0 && _length + needed > MaxBytes)
+            {
+                // Only one previous file is kept, so a roll-over not yet written is simply replaced.
+                _rolled = _content;
+                _rolledLength = _length;
+                _content = new byte[_content.Length];
+                _length = 0;
+            }
+            if (_length + needed > _content.Length)
+                Array.Resize(ref _content, (int)Math.Max(_length + needed, Math.Min(MaxBytes, Math.Max(4096L, _content.Length * 2L))));
+            line.CopyTo(_content.AsSpan(_length));
+            _length += line.Length;
+            _content[_length++] = (byte)'\n';
+            _unsaved = true;
         }
-        if (_length + needed > _content.Length)
-            Array.Resize(ref _content, (int)Math.Max(_length + needed, Math.Min(MaxBytes, Math.Max(4096L, _content.Length * 2L))));
-        line.CopyTo(_content.AsSpan(_length));
-        _length += line.Length;
-        _content[_length++] = (byte)'\n';
         HasPending = true;
-        _unsaved = true;
     }
 
     /// <summary>
-    /// Writes what is not on disk yet. A failed write is logged and kept in memory; it is tried again at the
-    /// next flush that has new lines, or at the next explicit one.
+    /// Writes what is not on disk yet, after any write under way on the worker thread. A failed write is
+    /// logged and kept in memory; it is tried again at the next flush that has new lines, or at the next
+    /// explicit one.
     /// </summary>
     public void Flush()
     {
-        if (!_unsaved)
-            return;
         HasPending = false;
-        try
+        Write();
+    }
+
+    /// <summary>
+    /// Has a worker thread write what is not on disk yet, as <see cref="Flush"/> does; returns at once.
+    /// Lines added meanwhile go with that write if it has not taken them yet.
+    /// </summary>
+    public void FlushInBackground()
+    {
+        HasPending = false;
+        lock (_linesLock)
         {
-            if (_rolled is not null)
-            {
-                AtomicFile.Write(PreviousFilePath, _rolled);
-                _rolled = null;
-            }
-            AtomicFile.Write(FilePath, _content.AsSpan(0, _length));
-            _unsaved = false;
+            if (!_unsaved || _writeQueued)
+                return;
+            _writeQueued = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        ThreadPool.UnsafeQueueUserWorkItem(_backgroundWrite, preferLocal: false);
+    }
+
+    private void Write()
+    {
+        lock (_writeLock)
         {
-            Log.Warning($"Analytics outbox '{FilePath}' could not be written ({e.Message}); its lines are kept for the next write.");
+            byte[] content;
+            int length;
+            byte[]? rolled;
+            int rolledLength;
+            lock (_linesLock)
+            {
+                if (!_unsaved)
+                    return;
+                (content, length, rolled, rolledLength) = (_content, _length, _rolled, _rolledLength);
+                _rolled = null;
+                _unsaved = false;
+            }
+            try
+            {
+                if (rolled is not null)
+                {
+                    AtomicFile.Write(PreviousFilePath, rolled.AsSpan(0, rolledLength));
+                    rolled = null;
+                }
+                AtomicFile.Write(FilePath, content.AsSpan(0, length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_linesLock)
+                {
+                    _unsaved = true;
+                    if (_rolled is null && rolled is not null)
+                        (_rolled, _rolledLength) = (rolled, rolledLength);
+                }
+                Log.Warning($"Analytics outbox '{FilePath}' could not be written ({e.Message}); its lines are kept for the next write.");
+            }
         }
     }
 
@@ -169,6 +227,16 @@ public sealed class AnalyticsOutbox
         catch (JsonException)
         {
             return false;
+        }
+    }
+
+    private sealed class BackgroundWrite(AnalyticsOutbox outbox) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            lock (outbox._linesLock)
+                outbox._writeQueued = false;
+            outbox.Write();
         }
     }
 

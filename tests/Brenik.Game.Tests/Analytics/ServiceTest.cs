@@ -1,5 +1,6 @@
 using Brenik.App;
 using Brenik.Game.Tests.App;
+using Brenik.Platform.Analytics;
 using Brenik.Platform.Services;
 
 namespace Brenik.Game.Tests.Analytics;
@@ -34,9 +35,11 @@ public abstract class ServiceTest : GameTest
         }
     }
 
-    /// <summary>The lines a service's client has written so far.</summary>
+    /// <summary>The lines a service's client has written so far, its writes on the worker thread done.</summary>
     protected string[] Outbox(string service)
     {
+        foreach (var holder in Engine.FindObjectsOfType<AnalyticsClientBehaviour>())
+            holder.Client?.Flush();
         var file = Path.Combine(DataDir, "analytics", service + ".jsonl");
         return File.Exists(file) ? File.ReadAllLines(file) : [];
     }

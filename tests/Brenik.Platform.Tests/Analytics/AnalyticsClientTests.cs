@@ -56,13 +56,13 @@ public sealed class AnalyticsClientTests : RuntimeTest
         client.ActivateApp();
         client.LogAppEvent("game started", 1f, new Dictionary<string, object?> { ["mode"] = "normal", ["level"] = 3, ["custom"] = false });
         client.LogAppEvent("open menu");
-        Engine.RunFrame(); // the client's component writes the frame's lines late in the frame
+        Engine.RunFrame(); // the client's component hands the frame's lines to a worker late in the frame
         Assert.Equal(
         [
             """{"_eventName":"fb_mobile_activate_app","_logTime":1608278400}""",
             """{"_eventName":"game started","_valueToSum":1,"_logTime":1608278400,"mode":"normal","level":3,"custom":false}""",
             """{"_eventName":"open menu","_logTime":1608278400}""",
-        ], _folder.Lines("analytics/facebook.jsonl"));
+        ], _folder.LinesOnceWritten("analytics/facebook.jsonl"));
     }
 
     [Fact]

@@ -30,21 +30,41 @@ public sealed class AnalyticsOutboxTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!)); // no temporary file left behind
     }
 
+    [Fact]
+    public void A_background_flush_writes_on_a_worker_and_a_later_flush_adds_what_came_after()
+    {
+        var outbox = new AnalyticsOutbox(FilePath);
+        Append(outbox, "{\"n\":0}");
+        outbox.FlushInBackground();
+        Assert.False(outbox.HasPending);
+        Assert.Equal(["{\"n\":0}"], _folder.LinesOnceWritten("analytics/svc.jsonl"));
+
+        Append(outbox, "{\"n\":1}");
+        outbox.FlushInBackground();
+        Append(outbox, "{\"n\":2}");
+        outbox.Flush();
+        Assert.Equal(["{\"n\":0}", "{\"n\":1}", "{\"n\":2}"], File.ReadAllLines(FilePath));
+    }
+
     // Lines of 10 bytes and their line ends: a 30-byte file holds two of them.
     [Theory]
-    [InlineData(2, false, "0 1", "")]
-    [InlineData(3, false, "2", "0 1")]
-    [InlineData(5, false, "4", "2 3")]
-    [InlineData(3, true, "2", "0 1")]
-    [InlineData(6, true, "4 5", "2 3")]
-    public void The_file_rolls_over_at_its_bound_keeping_one_previous_file(int lines, bool flushEach, string current, string previous)
+    [InlineData(2, Flushing.AtTheEnd, "0 1", "")]
+    [InlineData(3, Flushing.AtTheEnd, "2", "0 1")]
+    [InlineData(5, Flushing.AtTheEnd, "4", "2 3")]
+    [InlineData(3, Flushing.EachLine, "2", "0 1")]
+    [InlineData(6, Flushing.EachLine, "4 5", "2 3")]
+    [InlineData(3, Flushing.EachLineInBackground, "2", "0 1")]
+    [InlineData(7, Flushing.EachLineInBackground, "6", "4 5")]
+    public void The_file_rolls_over_at_its_bound_keeping_one_previous_file(int lines, Flushing flushing, string current, string previous)
     {
         var outbox = new AnalyticsOutbox(FilePath, maxBytes: 30);
         for (int i = 0; i < lines; i++)
         {
             Append(outbox, $"line-{i:D5}");
-            if (flushEach)
+            if (flushing == Flushing.EachLine)
                 outbox.Flush();
+            else if (flushing == Flushing.EachLineInBackground)
+                outbox.FlushInBackground();
         }
         outbox.Flush();
         Assert.Equal(Numbers(current), File.ReadAllLines(FilePath));
@@ -64,6 +84,13 @@ public sealed class AnalyticsOutboxTests : IDisposable
         File.Delete(blocked);
         outbox.Flush(); // ...but at the next explicit flush
         Assert.Equal(["{\"n\":0}"], File.ReadAllLines(FilePath));
+    }
+
+    public enum Flushing
+    {
+        AtTheEnd,
+        EachLine,
+        EachLineInBackground,
     }
 
     private static void Append(AnalyticsOutbox outbox, string line) => outbox.Append(Encoding.UTF8.GetBytes(line));

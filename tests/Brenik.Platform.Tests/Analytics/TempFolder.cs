@@ -11,5 +11,18 @@ internal sealed class TempFolder : IDisposable
         return File.Exists(file) ? File.ReadAllLines(file) : [];
     }
 
+    /// <summary>The lines of a file a worker thread is writing, once it is there (at most 10 s).</summary>
+    public string[] LinesOnceWritten(string relative)
+    {
+        var file = System.IO.Path.Combine(Path, relative);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(file))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"'{relative}' was not written within 10 s");
+            Thread.Sleep(1);
+        }
+        return File.ReadAllLines(file);
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
