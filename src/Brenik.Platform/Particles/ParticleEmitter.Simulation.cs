@@ -17,6 +17,9 @@ public sealed partial class ParticleEmitter
     private ParticleSystemRunner? _runner;
     private bool _playing;
 
+    /// <summary>The live particles' sizes and colours are up to date: they are worked out when first read after a move.</summary>
+    private bool _shaded = true;
+
     /// <summary>Seconds into the current loop.</summary>
     private double _time;
 
@@ -55,9 +58,9 @@ public sealed partial class ParticleEmitter
             }
             p.velocity += gravity * dt;
             p.position += p.velocity * dt;
-            Shade(ref p);
             i++;
         }
+        _shaded = false;
     }
 
     private void EmitOver(float dt)
@@ -142,8 +145,23 @@ public sealed partial class ParticleEmitter
                 startSize = startSize.Pick(ref _random),
                 startColor = startColor,
             };
-            Shade(ref p);
         }
+        _shaded = false;
+    }
+
+    /// <summary>The live particles, their sizes and colours worked out for their ages now.</summary>
+    private ReadOnlySpan<Particle> Shaded()
+    {
+        if (_particles is null)
+            return default;
+        var live = _particles.AsSpan(0, _count);
+        if (!_shaded)
+        {
+            foreach (ref var p in live)
+                Shade(ref p);
+            _shaded = true;
+        }
+        return live;
     }
 
     private void Shade(ref Particle p)

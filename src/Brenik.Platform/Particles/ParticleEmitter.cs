@@ -93,8 +93,8 @@ public sealed partial class ParticleEmitter : Behaviour
 
     public int particleCount => _count;
 
-    /// <summary>The live particles, in no particular order.</summary>
-    public ReadOnlySpan<Particle> particles => _particles is null ? default : new ReadOnlySpan<Particle>(_particles, 0, _count);
+    /// <summary>The live particles, in no particular order. Their sizes and colours are worked out here, for their ages now, so particles nobody reads (nothing draws them) cost only their motion.</summary>
+    public ReadOnlySpan<Particle> particles => Shaded();
 
     /// <summary>Seconds into the current loop.</summary>
     public float time => (float)_time;
