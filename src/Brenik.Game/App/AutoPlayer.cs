@@ -9,8 +9,8 @@ namespace Brenik.App;
 
 /// <summary>
 /// Plays the game as a player would, through the host's input: when a step offers its options it taps
-/// the good one (or, with <see cref="mistakeRate"/>, sometimes another), and it closes the win popup with
-/// Enter; a lost level retries by itself. For soak tests, benchmarks and `GoodCall --autoplay`.
+/// the good one (or, with <see cref="mistakeRate"/>, sometimes another), it closes the win popup with
+/// Enter and declines the rating question; a lost level retries by itself. For soak tests, benchmarks and `GoodCall --autoplay`.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -76,12 +76,16 @@ public sealed class AutoPlayer : Behaviour
             Pick();
         }
         // Enter closes the win popup once it is up; it is pressed again until the next level offers its options.
+        // The rating question that may come up over it is declined with the back key, as a hurried player does.
         if (_closingWin && Time.unscaledTime >= _closeAt)
         {
             _closeAt = Time.unscaledTime + 1f;
-            _input.KeyPress(Key.Enter);
+            _input.KeyPress(RatingQuestionShown() ? Key.Escape : Key.Enter);
         }
     }
+
+    private static bool RatingQuestionShown() =>
+        FindObjectOfType<MainSceneUIManager>()?.popups.TryGetValue(typeof(RatingPopup), out var rating) == true && rating.gameObject.activeSelf;
 
     private void OnPicked(ActionButton button) => _pickAt = -1f;
 
