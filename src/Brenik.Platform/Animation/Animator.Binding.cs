@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 
@@ -12,6 +13,7 @@ public sealed partial class Animator
     private object?[] _targets = [];
 
     /// <summary>Writes the current state's clip at the current time to the animated objects.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pose()
     {
         var clip = _state!.clip;

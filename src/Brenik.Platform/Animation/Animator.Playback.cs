@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 
@@ -23,6 +24,7 @@ public sealed partial class Animator
     private int _pendingTriggers;
 
     /// <summary>One frame: a triggered transition, time, pose, marks; a clip that ends moves on to its next state in the same frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float deltaTime)
     {
         if (_state is null)

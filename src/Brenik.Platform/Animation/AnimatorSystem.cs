@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 
@@ -25,6 +26,7 @@ public sealed class AnimatorSystem : IFrameSystem
     /// </summary>
     public static AnimatorSystem Install(Engine engine) => FrameSystems.Install(engine, FramePhase.Animators, static () => new AnimatorSystem());
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance(FrameTime time)
     {
         float deltaTime = time.deltaTime;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
@@ -31,6 +32,7 @@ public sealed partial class ParticleEmitter
 
     private ParticleRandom _random;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float deltaTime)
     {
         if (_count > 0)
@@ -42,6 +44,7 @@ public sealed partial class ParticleEmitter
             _playing = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Age(float dt)
     {
         var particles = _particles!;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Runtime;
 
@@ -24,6 +25,7 @@ public sealed class ParticleSystemRunner : IFrameSystem
     /// </summary>
     public static ParticleSystemRunner Install(Engine engine) => FrameSystems.Install(engine, FramePhase.Particles, static () => new ParticleSystemRunner());
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance(FrameTime time)
     {
         int count = _emitters.BeginWalk();

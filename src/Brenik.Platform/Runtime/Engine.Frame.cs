@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Brenik.Platform.Runtime;
 
 public sealed partial class Engine
 {
     /// <summary>Runs one whole frame in the runtime's fixed order.</summary>
+    // This and the walks it makes every frame (steps, sequences, tweens, animators, particles) are compiled
+    // optimized at their first call: left to tiering, they run unoptimized for the first seconds of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RunFrame()
     {
         if (HasQuit)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Logging;
 
 namespace Brenik.Platform.Runtime;
@@ -155,6 +156,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs the starts queued before this frame; starts queued meanwhile wait for the next frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunPendingStarts()
     {
         if (_pendingStarts.Count == 0)
@@ -173,6 +175,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs one per-frame step on every started, active and enabled behaviour, in creation order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunStep(Step step)
     {
         var list = _lists[step switch
@@ -276,6 +279,7 @@ internal sealed class Lifecycle
         _holes = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Invoke(Behaviour b, Step step, bool argument = false)
     {
         try

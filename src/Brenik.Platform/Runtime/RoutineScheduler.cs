@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Logging;
 
 namespace Brenik.Platform.Runtime;
@@ -42,6 +43,7 @@ internal sealed class RoutineScheduler
             StopOwned(_walking, owner);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ResumeFrameWaits()
     {
         if (_frame.Count == 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Logging;
 
@@ -86,6 +87,7 @@ public sealed class TweenEngine
     /// set to real time. A tween whose owner has died is killed first. A fault in a callback is
     /// logged and the tween goes on; a fault in a getter or setter is logged and kills that tween.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance(float scaledDelta, float unscaledDelta)
     {
         if (_advancing)
