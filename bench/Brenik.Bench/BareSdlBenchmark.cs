@@ -22,8 +22,8 @@ public sealed class BareSdlBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int frames = int.Parse(Option(args, "--frames") ?? "300");
-        using var host = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, RenderDriver = Option(args, "--renderer") });
+        int frames = BenchOptions.Number(args, "--frames", 300);
+        using var host = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, RenderDriver = BenchOptions.Text(args, "--renderer") });
         using var font = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
         using var geometryFont = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
         var scene = new CardGrid(host.Renderer, font);
@@ -57,7 +57,7 @@ public sealed class BareSdlBenchmark : IBenchmark
         Console.WriteLine($"share of the primitives' wall time spent building geometry: {builtWall / drawnWall:P0}");
         Console.WriteLine($"allocated per steady frame: {allocated} bytes (worst round)");
 
-        if (Option(args, "--screenshot") is { } shot)
+        if (BenchOptions.Text(args, "--screenshot") is { } shot)
         {
             host.Renderer.BeginFrame(CardGrid.Background);
             scene.Draw(host.Renderer);
@@ -104,11 +104,6 @@ public sealed class BareSdlBenchmark : IBenchmark
         return (wall[wall.Length / 2], cpu[cpu.Length / 2]);
     }
 
-    private static string? Option(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
 
     /// <param name="WallMicroseconds">Elapsed time per frame.</param>
     /// <param name="CpuMicroseconds">Process CPU time per frame, the renderer's own threads included.</param>

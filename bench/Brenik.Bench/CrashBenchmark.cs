@@ -20,8 +20,8 @@ public sealed class CrashBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int kills = int.Parse(Option(args, "--kills") ?? "100");
-        int seed = int.Parse(Option(args, "--seed") ?? "3");
+        int kills = BenchOptions.Number(args, "--kills", 100);
+        int seed = BenchOptions.Number(args, "--seed", 3);
         var random = new Random(seed);
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
         string folder = Directory.CreateTempSubdirectory("brenik-crash-game-").FullName;
@@ -65,11 +65,5 @@ public sealed class CrashBenchmark : IBenchmark
         Console.WriteLine($"{kills} kills (seed {seed}) in {watch.Elapsed.TotalSeconds:F0} s: {damaged} loads treated a file as damaged, {wentBack} times the progress went back; level reached {lastLevel}");
         Directory.Delete(folder, recursive: true);
         return damaged == 0 && wentBack == 0 ? 0 : 1;
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -19,9 +19,9 @@ public sealed class DamageBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int seed = int.Parse(Option(args, "--seed") ?? "1");
-        int cases = int.Parse(Option(args, "--cases") ?? "300");
-        string only = Option(args, "--only") ?? "";
+        int seed = BenchOptions.Number(args, "--seed", 1);
+        int cases = BenchOptions.Number(args, "--cases", 300);
+        string only = BenchOptions.Text(args, "--only") ?? "";
         using var run = new DamageRun(s_hangBound);
         Console.WriteLine($"seed {seed}, {cases} cases per file (empty, then cut, bit flips and random bytes in turn); a hang is a step over {s_hangBound.TotalSeconds:0} s");
         Console.WriteLine("reported: the loader reported the damage; the other cases still read as a sound file. '-': a broken level file stops start-up by design, so there is no boot.");
@@ -49,11 +49,5 @@ public sealed class DamageBenchmark : IBenchmark
         foreach (var result in tallies.SelectMany(t => t.FirstFailures))
             Console.WriteLine(result);
         return failed == 0 ? 0 : 1;
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

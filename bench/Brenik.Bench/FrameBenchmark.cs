@@ -18,8 +18,7 @@ public sealed class FrameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int i = Array.IndexOf(args, "--levels");
-        int levels = i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : 2;
+        int levels = BenchOptions.Number(args, "--levels", 2);
         using var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
         using var game = new SimulatedGame(window: window);
         game.PlayLevels(1); // warm up: every level's kind of step, the JIT, the glyph atlas

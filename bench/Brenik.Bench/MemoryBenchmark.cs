@@ -6,7 +6,7 @@ namespace Brenik.Bench;
 /// <summary>
 /// Peak resident memory of the game after it has played 100 levels (headless, real drawing, the
 /// autoplayer at the controls), against the bare program that opens the same window and presents a frame.
-/// <c>memory [--levels N]</c>
+/// <c>memory [--levels N] [--native PATH]</c> also measures a native build of the game.
 /// </summary>
 public sealed class MemoryBenchmark : IBenchmark
 {
@@ -16,22 +16,27 @@ public sealed class MemoryBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int i = Array.IndexOf(args, "--levels");
-        int levels = i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : 100;
+        int levels = BenchOptions.Number(args, "--levels", 100);
+        string? native = BenchOptions.Text(args, "--native");
         string bench = Path.Combine(AppContext.BaseDirectory, "Brenik.Bench.dll");
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
-        long bare = PeakKilobytes($"\"{bench}\" bare-window");
-        var watch = Stopwatch.StartNew();
-        long played = PeakKilobytes($"\"{game}\" --headless --autoplay-levels {levels}");
-        Console.WriteLine($"peak resident memory: bare SDL program {bare / 1024.0:F1} MB, game after {levels} levels {played / 1024.0:F1} MB ({watch.Elapsed.TotalSeconds:F0} s)");
-        Console.WriteLine($"game − bare: {(played - bare) / 1024.0:F1} MB");
+        string play = $"--headless --autoplay-levels {levels}";
+        long bare = PeakKilobytes("dotnet", $"\"{bench}\" bare-window");
+        Console.WriteLine($"peak resident memory; bare SDL program (JIT): {bare / 1024.0:F1} MB");
+        Report("game (JIT)", PeakKilobytes("dotnet", $"\"{game}\" {play}"));
+        if (native is not null)
+            Report("game (native)", PeakKilobytes(native, play));
         return 0;
+
+        void Report(string what, long kilobytes) =>
+            Console.WriteLine($"{what} after {levels} levels: {kilobytes / 1024.0:F1} MB, bare + {(kilobytes - bare) / 1024.0:F1} MB");
     }
 
-    private static long PeakKilobytes(string arguments)
+
+    private static long PeakKilobytes(string file, string arguments)
     {
         string data = Directory.CreateTempSubdirectory("brenik-memory-").FullName;
-        var info = new ProcessStartInfo("dotnet", $"{arguments} --data-dir \"{data}\"")
+        var info = new ProcessStartInfo(file, $"{arguments} --data-dir \"{data}\"")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -23,8 +23,7 @@ public sealed class ShowcaseBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int i = Array.IndexOf(args, "--frames");
-        int frames = i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : 600;
+        int frames = BenchOptions.Number(args, "--frames", 600);
         using var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
         Fonts.Default = Font.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
         var engine = new Engine(new SimulatedClock());

@@ -17,8 +17,7 @@ public sealed class SimulationBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int i = Array.IndexOf(args, "--levels");
-        int levels = i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : 200;
+        int levels = BenchOptions.Number(args, "--levels", 200);
         Console.WriteLine($"{levels} levels won by the autoplayer, whole game, drawing off; the clock's step is the simulation's choice");
         Console.WriteLine($"{"step",-8} {"levels/s",9} {"game s/level",13} {"frames/level",13} {"frames/s",9} {"empty engine frames/s",22} {"then levels/s",14}");
         foreach (int hz in new[] { 60, 10 })

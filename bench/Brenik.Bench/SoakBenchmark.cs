@@ -16,8 +16,7 @@ public sealed class SoakBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int i = Array.IndexOf(args, "--levels");
-        int levels = i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : 1000;
+        int levels = BenchOptions.Number(args, "--levels", 1000);
         using var game = new SimulatedGame(mistakeRate: 0.2f, step: 0.1);
         var watch = Stopwatch.StartNew();
         game.PlayLevels(10);

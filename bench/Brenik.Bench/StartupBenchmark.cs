@@ -21,8 +21,8 @@ public sealed class StartupBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int rounds = int.Parse(Option(args, "--rounds") ?? "7");
-        string? native = Option(args, "--native");
+        int rounds = BenchOptions.Number(args, "--rounds", 7);
+        string? native = BenchOptions.Text(args, "--native");
         string bench = Path.Combine(AppContext.BaseDirectory, "Brenik.Bench.dll");
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
         var subjects = new List<Subject>
@@ -63,11 +63,6 @@ public sealed class StartupBenchmark : IBenchmark
         return 0;
     }
 
-    private static string? Option(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
 
     private sealed record Subject(string Label, string File, string Arguments, string[] Marks, bool Later) : IDisposable
     {

@@ -23,8 +23,8 @@ public sealed class StormBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int frames = int.Parse(Option(args, "--frames") ?? "20000");
-        int seed = int.Parse(Option(args, "--seed") ?? "7");
+        int frames = BenchOptions.Number(args, "--frames", 20000);
+        int seed = BenchOptions.Number(args, "--seed", 7);
         var errors = new CaptureSink();
         using var game = new SimulatedGame(mistakeRate: 0.3f);
         Log.AddSink(errors);
@@ -74,11 +74,5 @@ public sealed class StormBenchmark : IBenchmark
         foreach (var line in errorLines.Take(3))
             Console.WriteLine("  " + line.Split('\n')[0]);
         return errorLines.Count == 0 && doublePicks == 0 && doubleLevels == 0 && saved == wins ? 0 : 1;
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }
