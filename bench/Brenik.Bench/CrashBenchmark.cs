@@ -43,7 +43,8 @@ public sealed class CrashBenchmark : IBenchmark
                 process.ErrorDataReceived += (_, _) => { };
                 process.BeginOutputReadLine();
                 process.BeginErrorReadLine();
-                Thread.Sleep(random.Next(300, 2500));
+                // From before the window is up to a few levels in (a drawn level takes a few seconds headless).
+                Thread.Sleep(random.Next(300, 6000));
                 process.Kill();
                 process.WaitForExit();
             }
