@@ -11,7 +11,7 @@ namespace Brenik.Content;
 public static class GameContent
 {
     private static readonly List<GameObject> s_levels = new();
-    private static (string Folder, Lazy<(SpriteDecoding Sprites, LevelReading Levels)> Reading)? s_ahead;
+    private static (string Folder, Lazy<LevelReading> Levels)? s_ahead;
 
     static GameContent() => ClassWideState.Register(() =>
     {
@@ -30,15 +30,15 @@ public static class GameContent
     public static IReadOnlyList<GameObject> Levels => s_levels;
 
     /// <summary>
-    /// Starts decoding the sprites and parsing the level files of <paramref name="folder"/> (the content
-    /// folder by default) on the thread pool, for the <see cref="Load"/> that follows: it needs no window,
-    /// so it can run while the window opens.
+    /// Starts parsing the level files of <paramref name="folder"/> (the content folder by default) on the
+    /// thread pool, for the <see cref="Load"/> that follows: it needs no window, so it can run while the
+    /// window opens.
     /// </summary>
     public static void ReadAhead(string? folder = null)
     {
         folder ??= Folder;
         // Even listing the folders is left to the pool: the caller's thread has a window to open.
-        s_ahead = (folder, Prefetch.Start(() => (SpriteDecoding.Start(Path.Combine(folder, "sprites")), LevelReading.Start(Path.Combine(folder, "levels")))));
+        s_ahead = (folder, Prefetch.Start(() => LevelReading.Start(Path.Combine(folder, "levels"))));
     }
 
     /// <summary>
@@ -51,9 +51,9 @@ public static class GameContent
         folder ??= Folder;
         if (s_ahead?.Folder != folder)
             ReadAhead(folder);
-        var (sprites, levels) = s_ahead!.Value.Reading.Value;
+        var levels = s_ahead!.Value.Levels.Value;
         s_ahead = null;
-        Sprites = new SpriteLibrary(sprites.Folder, createTexture, sprites);
+        Sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
         s_levels.Clear();
         return LevelLoader.LoadInto(s_levels, levels.Folder, Sprites, levels);
     }

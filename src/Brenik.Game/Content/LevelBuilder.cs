@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Content;
@@ -10,6 +11,15 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
     public string FileName { get; } = fileName;
 
     public SpriteLibrary Sprites { get; } = sprites;
+
+    private readonly HashSet<Sprite> _shown = new();
+
+    /// <summary>Notes that the level shows <paramref name="sprite"/>, and gives it back.</summary>
+    public Sprite Shows(Sprite sprite)
+    {
+        _shown.Add(sprite);
+        return sprite;
+    }
 
     /// <exception cref="ContentException">Something in the file is wrong; nothing of the level is left behind.</exception>
     public Level Build(LevelFile file)
@@ -27,6 +37,9 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
             var scenes = new LevelScene[steps.Count];
             for (int i = 0; i < steps.Count; i++)
                 scenes[i] = new StepBuilder(this, i + 1, steps[i] ?? throw new ContentException(FileName, i + 1, "", "empty step")).Build(root);
+            var shown = root.AddComponent<LevelSprites>();
+            shown.library = Sprites;
+            shown.sprites = [.. _shown];
             var level = root.AddComponent<Level>();
             level.levelName = name;
             level.scenes = scenes;

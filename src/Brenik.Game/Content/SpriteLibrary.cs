@@ -1,18 +1,23 @@
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Runtime;
 
 namespace Brenik.Content;
 
 /// <summary>
-/// The game's sprites by name: <c>NAME.png</c> in one folder, decoded on first use (or ahead, by a
-/// <see cref="SpriteDecoding"/>) and shared; each becomes a texture the first time it is drawn. A name
-/// is lower-case letters, digits and dashes, so it always stays in the folder.
+/// The game's sprites by name: <c>NAME.png</c> in one folder, shared. Finding a sprite reads only its size;
+/// its pixels are decoded when a level that shows it comes into play (on the thread pool) and become a
+/// texture when it is first drawn. Textures that no level in play shows any more are freed when the next
+/// level comes in, so the memory they take is that of the levels on screen, not of all the content.
+/// A name is lower-case letters, digits and dashes, so it always stays in the folder.
 /// </summary>
 /// <param name="folder">Where the sprite files are.</param>
 /// <param name="createTexture">Makes a sprite's texture when it is first drawn.</param>
-/// <param name="ahead">The same folder's files, decoding already.</param>
-public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTexture, SpriteDecoding? ahead = null)
+public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTexture)
 {
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Lazy<Bitmap>> _decoding = new();
+    private readonly Dictionary<Sprite, int> _holders = new();
 
     /// <summary>Sprites whose textures are never drawn: for runs without a window.</summary>
     public static SpriteLibrary WithoutDevice(string folder) => new(folder, static b => new CpuTexture(b.Width, b.Height));
@@ -35,22 +40,78 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
     }
 
     /// <summary>The sprite of that name, or null when the name is not valid or its file does not exist.</summary>
-    /// <exception cref="InvalidDataException">The file is not an image.</exception>
+    /// <exception cref="InvalidDataException">The file does not start like an image.</exception>
     public Sprite? Find(string name)
     {
         if (_loaded.TryGetValue(name, out var sprite))
             return sprite;
         if (!IsValidName(name))
             return null;
-        var bitmap = ahead?.Take(name);
-        if (bitmap is null)
-        {
-            string path = Path.Combine(Folder, name + ".png");
-            if (!File.Exists(path))
-                return null;
-            bitmap = Bitmap.Decode(File.ReadAllBytes(path));
-        }
-        _loaded[name] = sprite = new Sprite(bitmap.Width, bitmap.Height, () => createTexture(bitmap), name);
-        return sprite;
+        string path = PathOf(name);
+        if (!File.Exists(path))
+            return null;
+        SizeInt size;
+        using (var file = File.OpenRead(path))
+            size = Bitmap.ReadSize(file);
+        Sprite made = null!;
+        made = new Sprite(size.Width, size.Height, () => MakeTexture(made), name);
+        _loaded[name] = made;
+        return made;
     }
+
+    /// <summary>
+    /// A level coming into play shows these sprites: those without a texture start decoding, and the
+    /// textures of sprites that no level in play holds any more are freed.
+    /// </summary>
+    public void Hold(IReadOnlyList<Sprite> sprites)
+    {
+        var starting = new List<Lazy<Bitmap>>();
+        foreach (var sprite in sprites)
+        {
+            _holders[sprite] = _holders.GetValueOrDefault(sprite) + 1;
+            if (sprite.HasTexture || _decoding.ContainsKey(sprite))
+                continue;
+            string path = PathOf(sprite.Name);
+            var bitmap = new Lazy<Bitmap>(() => Bitmap.Decode(File.ReadAllBytes(path)));
+            _decoding[sprite] = bitmap;
+            starting.Add(bitmap);
+        }
+        Prefetch.StartAll(starting);
+        foreach (var (sprite, holders) in _holders)
+        {
+            if (holders > 0)
+                continue;
+            sprite.ReleaseTexture();
+            _decoding.Remove(sprite);
+            _holders.Remove(sprite);
+        }
+    }
+
+    /// <summary>A level has gone: its sprites' textures may be freed once no other level holds them.</summary>
+    public void LetGo(IReadOnlyList<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (_holders.TryGetValue(sprite, out int holders))
+                _holders[sprite] = holders - 1;
+        }
+    }
+
+    private Texture MakeTexture(Sprite sprite)
+    {
+        Bitmap bitmap;
+        try
+        {
+            bitmap = _decoding.Remove(sprite, out var ahead) ? ahead.Value : Bitmap.Decode(File.ReadAllBytes(PathOf(sprite.Name)));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            // Its header was fine when the levels were loaded; the game plays on without the picture.
+            Log.Error($"The sprite {PathOf(sprite.Name)} cannot be shown: {e.Message}");
+            bitmap = new Bitmap(1, 1, new byte[4]);
+        }
+        return createTexture(bitmap);
+    }
+
+    private string PathOf(string name) => Path.Combine(Folder, name + ".png");
 }

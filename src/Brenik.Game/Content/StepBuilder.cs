@@ -83,8 +83,8 @@ internal sealed partial class StepBuilder
             throw Fail(field, $"\"{name}\" cannot name a sprite: sprite names are lower-case letters, digits and dashes");
         try
         {
-            return _level.Sprites.Find(name)
-                ?? throw Fail(field, $"unknown sprite \"{name}\": there is no {name}.png in {_level.Sprites.Folder}");
+            return _level.Shows(_level.Sprites.Find(name)
+                ?? throw Fail(field, $"unknown sprite \"{name}\": there is no {name}.png in {_level.Sprites.Folder}"));
         }
         catch (InvalidDataException e)
         {

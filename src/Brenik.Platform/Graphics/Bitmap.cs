@@ -38,6 +38,24 @@ public sealed class Bitmap
         return new Bitmap(image.Width, image.Height, image.Data);
     }
 
+    /// <summary>An image's size from its header, without decoding its pixels.</summary>
+    /// <exception cref="InvalidDataException">The bytes do not start like an image.</exception>
+    public static SizeInt ReadSize(Stream encoded)
+    {
+        StbImageSharp.ImageInfo? info;
+        try
+        {
+            info = StbImageSharp.ImageInfo.FromStream(encoded);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        {
+            throw new InvalidDataException($"Not an image: {e.Message}", e);
+        }
+        return info is { Width: > 0, Height: > 0 } i
+            ? new SizeInt(i.Width, i.Height)
+            : throw new InvalidDataException("Not an image: its header is not one of a known format.");
+    }
+
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;

@@ -3,8 +3,8 @@ namespace Brenik.Platform.Graphics;
 /// <summary>A rectangle of a texture, with the border that stays unstretched when it is drawn sliced.</summary>
 public sealed class Sprite
 {
+    private readonly Func<Texture>? _makeTexture;
     private Texture? _texture;
-    private Func<Texture>? _makeTexture;
 
     public Sprite(Texture texture, RectInt? source = null, SpriteBorder border = default, string name = "")
     {
@@ -15,9 +15,9 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// A whole-texture sprite whose texture is made the first time it is drawn, so that loading a sprite
-    /// costs nothing on the device until it is shown. <paramref name="makeTexture"/> must give a
-    /// <paramref name="width"/> × <paramref name="height"/> texture.
+    /// A whole-texture sprite whose texture is made the first time it is drawn, and again after
+    /// <see cref="ReleaseTexture"/>: a sprite costs nothing on the device while it is not shown.
+    /// <paramref name="makeTexture"/> must give a <paramref name="width"/> × <paramref name="height"/> texture.
     /// </summary>
     public Sprite(int width, int height, Func<Texture> makeTexture, string name = "")
     {
@@ -28,20 +28,9 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    public Texture Texture
-    {
-        get
-        {
-            if (_texture is null)
-            {
-                _texture = _makeTexture!();
-                _makeTexture = null;
-            }
-            return _texture;
-        }
-    }
+    public Texture Texture => _texture ??= _makeTexture!();
 
-    /// <summary>False while a texture made on first draw has not been made yet.</summary>
+    /// <summary>False while a texture made on first draw is not made.</summary>
     public bool HasTexture => _texture is not null;
 
     /// <summary>The sprite's pixels in the texture.</summary>
@@ -52,4 +41,13 @@ public sealed class Sprite
     public int Width => Source.Width;
 
     public int Height => Source.Height;
+
+    /// <summary>Frees a texture made on first draw; the next draw makes it again. A sprite given its texture keeps it.</summary>
+    public void ReleaseTexture()
+    {
+        if (_makeTexture is null || _texture is null)
+            return;
+        _texture.Dispose();
+        _texture = null;
+    }
 }
