@@ -6,8 +6,8 @@ namespace Brenik.Content;
 
 /// <summary>
 /// The game's sprites by name: <c>NAME.png</c> in one folder, shared. Finding a sprite reads only its size;
-/// its pixels are decoded when a level that shows it comes into play (on the thread pool) and become a
-/// texture when it is first drawn. Textures that no level in play shows any more are freed when the next
+/// its pixels are decoded (on the thread pool) once a level that shows it has come into play and starts
+/// being drawn, and become a texture when it is first drawn; a run that draws nothing decodes nothing. Textures that no level in play shows any more are freed when the next
 /// level comes in, so the memory they take is that of the levels on screen, not of all the content.
 /// A name is lower-case letters, digits and dashes, so it always stays in the folder.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Lazy<Bitmap>> _decoding = new();
     private readonly Dictionary<Sprite, int> _holders = new();
+    private readonly HashSet<Sprite> _toDecode = new();
 
     /// <summary>Sprites whose textures are never drawn: for runs without a window.</summary>
     public static SpriteLibrary WithoutDevice(string folder) => new(folder, static b => new CpuTexture(b.Width, b.Height));
@@ -60,29 +61,24 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
     }
 
     /// <summary>
-    /// A level coming into play shows these sprites: those without a texture start decoding, and the
-    /// textures of sprites that no level in play holds any more are freed.
+    /// A level coming into play shows these sprites: those without a texture are decoded together as soon
+    /// as the first of them is drawn, and the textures of sprites that no level in play holds any more are freed.
     /// </summary>
     public void Hold(IReadOnlyList<Sprite> sprites)
     {
-        var starting = new List<Lazy<Bitmap>>();
         foreach (var sprite in sprites)
         {
             _holders[sprite] = _holders.GetValueOrDefault(sprite) + 1;
-            if (sprite.HasTexture || _decoding.ContainsKey(sprite))
-                continue;
-            string path = PathOf(sprite.Name);
-            var bitmap = new Lazy<Bitmap>(() => Bitmap.Decode(File.ReadAllBytes(path)));
-            _decoding[sprite] = bitmap;
-            starting.Add(bitmap);
+            if (!sprite.HasTexture && !_decoding.ContainsKey(sprite))
+                _toDecode.Add(sprite);
         }
-        Prefetch.StartAll(starting);
         foreach (var (sprite, holders) in _holders)
         {
             if (holders > 0)
                 continue;
             sprite.ReleaseTexture();
             _decoding.Remove(sprite);
+            _toDecode.Remove(sprite);
             _holders.Remove(sprite);
         }
     }
@@ -99,6 +95,18 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
 
     private Texture MakeTexture(Sprite sprite)
     {
+        if (_toDecode.Count > 0)
+        {
+            // The level's first picture on screen: the rest of its pictures decode side by side meanwhile.
+            var starting = new List<Lazy<Bitmap>>(_toDecode.Count);
+            foreach (var held in _toDecode)
+            {
+                string path = PathOf(held.Name);
+                starting.Add(_decoding[held] = new Lazy<Bitmap>(() => Bitmap.Decode(File.ReadAllBytes(path))));
+            }
+            _toDecode.Clear();
+            Prefetch.StartAll(starting);
+        }
         Bitmap bitmap;
         try
         {
