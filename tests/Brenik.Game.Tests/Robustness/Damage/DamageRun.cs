@@ -111,10 +111,10 @@ public sealed class DamageRun : IDisposable
             failures |= CaseFailure.Crash;
             details.Add($"boot: the runtime caught {FirstLine(caught)}");
         }
-        // Damage a loader lets through may still be reported once, by the reader of the part it spoiled.
+        // Damage a loader lets through may still be reported, once for each part it spoiled, by that part's reader.
         var expected = target.ReadAtBoot ? loaderLines : [];
         bool same = extra.Order(StringComparer.Ordinal).SequenceEqual(expected.Order(StringComparer.Ordinal))
-            || (expected.Count == 0 && extra is [{ } part] && target.MentionsPart(part));
+            || (expected.Count == 0 && extra.Count > 0 && extra.All(target.MentionsPart) && extra.Distinct().Count() == extra.Count);
         if (!same)
         {
             failures |= CaseFailure.UnclearLog;
