@@ -5,8 +5,8 @@ using Brenik.Platform.Runtime;
 namespace Brenik.Content;
 
 /// <summary>
-/// What the game reads from <c>content/</c> at start-up, once, before the init scene is built: the sprite
-/// library and the level templates, which the init scene hands to the asset list.
+/// What the game reads from <c>content/</c> at start-up, once, before the init scene is built: the level
+/// templates, which the init scene hands to the asset list, and the sprite library they draw from.
 /// </summary>
 public static class GameContent
 {
@@ -37,14 +37,14 @@ public static class GameContent
     public static void ReadAhead(string? folder = null)
     {
         folder ??= Folder;
-        // Even listing the folders is left to the pool: the caller's thread has a window to open.
+        // Even listing the folder is left to the pool: the caller's thread has a window to open.
         s_ahead = (folder, Prefetch.Start(() => LevelReading.Start(Path.Combine(folder, "levels"))));
     }
 
     /// <summary>
-    /// Reads the sprites and every level file of <paramref name="folder"/> (the content folder by default)
-    /// and builds the level templates. On an error it has logged it and shown it in a message box, and
-    /// returns false: start-up must stop.
+    /// Builds the level templates from every level file of <paramref name="folder"/> (the content folder by
+    /// default; read ahead if <see cref="ReadAhead"/> was called for it), with the folder's sprite library.
+    /// On an error it has logged it and shown it in a message box, and returns false: start-up must stop.
     /// </summary>
     public static bool Load(Func<Bitmap, Texture> createTexture, string? folder = null)
     {
