@@ -101,8 +101,8 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
             var starting = new List<Lazy<Bitmap>>(_toDecode.Count);
             foreach (var held in _toDecode)
             {
-                string path = PathOf(held.Name);
-                starting.Add(_decoding[held] = new Lazy<Bitmap>(() => Bitmap.Decode(File.ReadAllBytes(path))));
+                string name = held.Name;
+                starting.Add(_decoding[held] = new Lazy<Bitmap>(() => Decode(name)));
             }
             _toDecode.Clear();
             Prefetch.StartAll(starting);
@@ -110,7 +110,7 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         Bitmap bitmap;
         try
         {
-            bitmap = _decoding.Remove(sprite, out var ahead) ? ahead.Value : Bitmap.Decode(File.ReadAllBytes(PathOf(sprite.Name)));
+            bitmap = _decoding.Remove(sprite, out var ahead) ? ahead.Value : Decode(sprite.Name);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -120,6 +120,8 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         }
         return createTexture(bitmap);
     }
+
+    private Bitmap Decode(string name) => Bitmap.Decode(File.ReadAllBytes(PathOf(name)));
 
     private string PathOf(string name) => Path.Combine(Folder, name + ".png");
 }

@@ -6,9 +6,11 @@ namespace Brenik.Platform.Hosting;
 /// <summary>Puts the SDL-backed services in <see cref="PlatformServices"/>: data folder, language, links, dialogs, rumble.</summary>
 public static class SdlServices
 {
-    public static void Install(SdlGameHost host, string? dataDir)
+    /// <param name="host">The window whose dialogs, gamepads and sound the services use.</param>
+    /// <param name="dataFolder">The per-user data folder, from <see cref="SdlPaths.GetDataFolder"/>.</param>
+    public static void Install(SdlGameHost host, string dataFolder)
     {
-        PlatformServices.PersistentDataPath = SdlPaths.GetDataFolder(dataDir);
+        PlatformServices.PersistentDataPath = dataFolder;
         PlatformServices.SystemLanguage = SdlLocale.SystemLanguage();
         PlatformServices.Urls = new SdlUrlOpener();
         PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
