@@ -6,6 +6,7 @@ using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
 using Brenik.Platform.Sdl;
 using Brenik.Platform.UI;
 using Brenik.Showcase;
@@ -31,7 +32,17 @@ public static class Program
         }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
+        return LastResort.Run(() => Play(options), () => PlatformServices.PersistentDataPath);
+    }
 
+    /// <summary>Start-up, play and quit; returns the exit code. A path that can never be written stops it before the window opens.</summary>
+    private static int Play(CommandLine options)
+    {
+        if (options.Screenshot is not null && ScreenshotFile.Problem(options.Screenshot) is { } problem)
+        {
+            Log.Error(problem);
+            return 1;
+        }
         // SDL gives its preference folder before it is started.
         string data = SdlPaths.GetDataFolder(options.DataDir);
         StartJitProfile(data);
@@ -82,19 +93,16 @@ public static class Program
             engine.RunFrame();
             marks?.AfterFrame();
         }
-        if (options.Screenshot is not null)
+        if (options.Screenshot is not null && host.LastCapture is null)
         {
-            if (host.LastCapture is null)
-            {
-                host.CaptureNextFrame();
-                engine.RunFrame();
-            }
-            host.LastCapture!.SavePng(options.Screenshot);
+            host.CaptureNextFrame();
+            engine.RunFrame();
         }
         engine.Quit();
         Bootstrap.Stop();
         marks?.AtQuit();
-        return 0;
+        // Written after the quit's saves, which a screenshot that cannot be written must not cost.
+        return options.Screenshot is null || ScreenshotFile.TrySave(host.LastCapture!, options.Screenshot) ? 0 : 1;
     }
 
     /// <summary>
@@ -117,7 +125,7 @@ public static class Program
         {
             return Bitmap.Decode(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The window icon {path} could not be read: {e.Message}");
             return null;

@@ -52,26 +52,33 @@ public sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         var result = new CommandLine();
-        error = null;
+        string? problem = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // An option's value never starts with "--": "--data-dir --headless" lacks its folder, it does not
+            // name one. That is the reason reported; an option's own (set with ??=) is for a value that is wrong.
             string? Value()
             {
-                if (i + 1 < args.Count)
-                    return args[++i];
-                return null;
+                if (i + 1 >= args.Count)
+                    return null;
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    problem = $"{arg} is followed by the option '{args[i + 1]}' instead of its value.";
+                    return null;
+                }
+                return args[++i];
             }
             switch (arg)
             {
                 case "--data-dir":
                     result.DataDir = Value();
                     if (string.IsNullOrWhiteSpace(result.DataDir))
-                        error = "--data-dir needs a folder.";
+                        problem ??= "--data-dir needs a folder.";
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out int w, out int h))
-                        error = "--size needs WIDTHxHEIGHT, each from 64 to 16384, e.g. 540x960.";
+                        problem ??= "--size needs WIDTHxHEIGHT, each from 64 to 16384, e.g. 540x960.";
                     result.Width = w;
                     result.Height = h;
                     break;
@@ -83,13 +90,13 @@ public sealed class CommandLine
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                        error = "--frames needs a whole number of frames, at least 1.";
+                        problem ??= "--frames needs a whole number of frames, at least 1.";
                     result.Frames = frames;
                     break;
                 case "--screenshot":
                     result.Screenshot = Value();
                     if (string.IsNullOrWhiteSpace(result.Screenshot))
-                        error = "--screenshot needs a file name.";
+                        problem ??= "--screenshot needs a file name.";
                     break;
                 case "--log-level":
                     string? level = Value();
@@ -98,7 +105,7 @@ public sealed class CommandLine
                         case "info": result.LogLevel = LogLevel.Info; break;
                         case "warning": result.LogLevel = LogLevel.Warning; break;
                         case "error": result.LogLevel = LogLevel.Error; break;
-                        default: error = "--log-level needs info, warning or error."; break;
+                        default: problem ??= "--log-level needs info, warning or error."; break;
                     }
                     break;
                 case "--help" or "-h":
@@ -113,16 +120,20 @@ public sealed class CommandLine
                 case "--autoplay-levels":
                     result.Autoplay = true;
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
-                        error = "--autoplay-levels needs a whole number of levels, at least 1.";
+                        problem ??= "--autoplay-levels needs a whole number of levels, at least 1.";
                     result.AutoplayLevels = levels;
                     break;
                 default:
-                    error = $"Unknown option '{arg}'.";
+                    problem = $"Unknown option '{arg}'.";
                     break;
             }
-            if (error is not null)
+            if (problem is not null)
+            {
+                error = problem;
                 return null;
+            }
         }
+        error = null;
         return result;
     }
 

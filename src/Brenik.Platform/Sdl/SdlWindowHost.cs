@@ -57,9 +57,12 @@ public sealed unsafe class SdlWindowHost : IDisposable
             Audio = new AudioSystem(options.Headless || !options.Audio ? new SilentAudioOutput() : SdlAudioOutput.Open());
             Log.Info($"SDL host: video {VideoDriver}, renderer {RendererName}, {PixelSize.Width}×{PixelSize.Height} px, density {PixelDensity}");
         }
-        catch
+        catch (Exception e)
         {
             Dispose();
+            // What SDL could not do leaves no window to play in: the player reads one line, not a trace.
+            if (e is InvalidOperationException)
+                throw new StartupException($"The window cannot be opened: {e.Message}", e);
             throw;
         }
     }
@@ -191,7 +194,12 @@ public sealed unsafe class SdlWindowHost : IDisposable
             // A window of a real display: undo a headless run's choice. False only means it was not set.
             SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
         }
-        SdlCheck.Require(SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS), nameof(SDL3.SDL_Init));
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            throw new StartupException(headless
+                ? $"SDL's offscreen and dummy video drivers cannot be started ({SDL3.SDL_GetError()})."
+                : $"The window cannot be opened, no display is available ({SDL3.SDL_GetError()}): run with --headless, or where a display is available.");
+        }
         VideoDriver = SDL3.SDL_GetCurrentVideoDriver() ?? "?";
     }
 

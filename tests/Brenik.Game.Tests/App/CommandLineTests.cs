@@ -22,6 +22,11 @@ public sealed class CommandLineTests
     [InlineData("--size 800", "--size needs")]
     [InlineData("--log-level loud", "--log-level needs")]
     [InlineData("--data-dir", "--data-dir needs")]
+    [InlineData("--data-dir --headless", "--data-dir is followed by the option '--headless' instead of its value.")]
+    [InlineData("--screenshot --frames 3", "--screenshot is followed by the option '--frames'")]
+    [InlineData("--frames --headless", "--frames is followed by the option '--headless'")]
+    [InlineData("--log-level --help", "--log-level is followed by the option '--help'")]
+    [InlineData("--headless --size --fullscreen", "--size is followed by the option '--fullscreen'")]
     public void A_bad_argument_is_reported(string line, string expected)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out var error));
