@@ -67,6 +67,8 @@ public sealed class LevelLoaderTests : GameTest
     [InlineData(StepHead + """ "intro": { "moves": [ 5 ] } """ + StepTail, 1, "intro.moves[0]", "expected an object { ... } here")]
     [InlineData(StepHead + """ "actors": { } """ + StepTail, 1, "actors", "expected a list [ ... ] here")]
     [InlineData(StepHead + """ "options": [ "umbrella", [ "sun" ] ] """ + StepTail, 1, "options[1]", "expected a text (string) here")]
+    [InlineData(StepHead + """ "target": "up" """ + StepTail, 1, "target", "expected [x, y]")]
+    [InlineData(StepHead + """ "actors": [ { "name": "a", "shape": "rect", "size": { "w": 1 } } ] """ + StepTail, 1, "actors[0].size", "expected a number, or [width, height]")]
     [InlineData(StepHead + """ "options": [ null, "sun" ] """ + StepTail, 1, "options[0]", "expected a text (string) here, not null")]
     [InlineData(StepHead + """ "actors": [ null ] """ + StepTail, 1, "actors[0]", "expected an object { ... } here, not null")]
     [InlineData(StepHead + """ "intro": { "moves": [ null ] } """ + StepTail, 1, "intro.moves[0]", "expected an object { ... } here, not null")]
