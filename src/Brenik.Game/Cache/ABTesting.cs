@@ -47,7 +47,10 @@ public sealed class ABTesting : PersistentSingleton<ABTesting>
             ABTestingConfigs = ReadConfigs(DefaultConfigPath);
     }
 
-    /// <summary>Reports configurations that cannot give old users or finished tests a group; the tests stay usable.</summary>
+    /// <summary>
+    /// Reports configurations that cannot give old users or finished tests a group, weights below 0 (the draw
+    /// counts them as 0) and running tests with nothing to draw; the tests stay usable.
+    /// </summary>
     public override void Start()
     {
         foreach (var test in ABTestingConfigs)
@@ -57,6 +60,11 @@ public sealed class ABTesting : PersistentSingleton<ABTesting>
             var finished = test.finishedConfig;
             if (finished.isABTestFinished && !finished.keepTheirGroups && finished.indexKeepedGroup <= 0)
                 Log.Error("[ABTesting] You need to select an option when AB Test is finished, for ab test : " + test.ABTestName);
+            var negative = test.groups.Where(g => g.probability < 0).Select(g => $"{g.groupName}: {g.probability}").ToList();
+            if (negative.Count > 0)
+                Log.Error("[ABTesting] Weights below 0 count as 0 and are never drawn, for ab test : " + test.ABTestName + " (" + string.Join(", ", negative) + ")");
+            else if (!finished.isABTestFinished && test.groups.Sum(Weight) == 0)
+                Log.Error("[ABTesting] No group has a weight above 0, so no group can be drawn, for ab test : " + test.ABTestName);
         }
     }
 
@@ -134,20 +142,22 @@ public sealed class ABTesting : PersistentSingleton<ABTesting>
     private ABTestingConfig? Find(string abTestName) => ABTestingConfigs.Find(t => t.ABTestName == abTestName);
 
     // A draw from the list that holds each group's name as many times as its weight: r picks the group
-    // whose run of places in that list holds r.
+    // whose run of places in that list holds r. The runs are summed in 64 bits: weights are 32-bit each.
     private string? Draw(List<Group> groups)
     {
-        int total = 0;
+        long total = 0;
         foreach (var group in groups)
-            total += Math.Max(0, group.probability);
+            total += Weight(group);
         if (total == 0)
             return null;
-        int r = random.Next(0, total);
+        long r = random.NextInt64(0, total);
         int i = 0;
-        for (; r >= Math.Max(0, groups[i].probability); i++)
-            r -= Math.Max(0, groups[i].probability);
+        for (; r >= Weight(groups[i]); i++)
+            r -= Weight(groups[i]);
         return groups[i].groupName;
     }
+
+    private static long Weight(Group group) => Math.Max(0, group.probability);
 
     private static void Store(string key, string? groupName) =>
         DataCache.CacheValue(key, groupName, -1, TIME_UNIT.Milliseconds, false);

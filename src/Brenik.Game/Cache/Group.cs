@@ -5,6 +5,6 @@ public sealed class Group
 {
     public string groupName = "";
 
-    /// <summary>Zero or more; weights need not add up to any total.</summary>
+    /// <summary>Zero or more (a weight below 0 counts as 0); weights need not add up to any total, their sum may pass 32 bits.</summary>
     public int probability;
 }

@@ -28,7 +28,7 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
     public void Add(IReadOnlyList<MoveFile> moves, string field)
     {
         for (int i = 0; i < moves.Count; i++)
-            Add(moves[i], $"{field}[{i}]");
+            Add(moves[i] ?? throw Step.Fail($"{field}[{i}]", ExpectedValue.NotNull(ExpectedValue.Object)), $"{field}[{i}]");
     }
 
     public void Add(MoveFile move, string field)
@@ -36,12 +36,10 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
         string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {string.Join(", ", Presets.Names)}");
         var preset = Presets.Find(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {string.Join(", ", Presets.Names)}");
         var actor = Step.ResolveActor(move.Actor, $"{field}.actor");
-        float start = move.At ?? _cursor;
-        float duration = move.Duration ?? preset.DefaultDuration;
-        if (!(start >= 0f) || float.IsInfinity(start))
-            throw Step.Fail($"{field}.at", $"{start}; a move starts 0 or more seconds into its clip");
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw Step.Fail($"{field}.duration", $"{duration}; a move lasts 0 or more seconds");
+        float start = Step.Within(move.At ?? _cursor, LevelLimits.Seconds, $"{field}.at");
+        float duration = Step.Within(move.Duration ?? preset.DefaultDuration, LevelLimits.Seconds, $"{field}.duration");
+        if (start + duration > LevelLimits.Seconds.Max)
+            throw Step.Fail(field, $"this move ends {Bounds.Show(start + duration)} s into its clip; a clip lasts at most {Bounds.Show(LevelLimits.Seconds.Max)} seconds");
         _moves.Add((move, field, preset, actor, start, duration));
         _cursor = start + duration;
         End = Math.Max(End, _cursor);

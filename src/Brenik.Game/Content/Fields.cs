@@ -44,10 +44,6 @@ internal static class Fields
         return new Vector2(x.GetSingle(), y.GetSingle());
     }
 
-    /// <summary>A positive number for a square, or [width, height] of positive numbers.</summary>
-    public static Vector2? ReadSize(JsonElement e)
-    {
-        var size = e.ValueKind == JsonValueKind.Number ? new Vector2(e.GetSingle()) : ReadVector(e);
-        return size is { X: > 0f, Y: > 0f } ? size : null;
-    }
+    /// <summary>A number for a square, or [width, height].</summary>
+    public static Vector2? ReadSize(JsonElement e) => e.ValueKind == JsonValueKind.Number ? new Vector2(e.GetSingle()) : ReadVector(e);
 }

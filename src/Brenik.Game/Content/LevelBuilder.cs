@@ -36,7 +36,7 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
             root.transform.localPosition = new Vector3(LevelStage.Centre, 0f);
             var scenes = new LevelScene[steps.Count];
             for (int i = 0; i < steps.Count; i++)
-                scenes[i] = new StepBuilder(this, i + 1, steps[i] ?? throw new ContentException(FileName, i + 1, "", "empty step")).Build(root);
+                scenes[i] = new StepBuilder(this, i + 1, steps[i] ?? throw new ContentException(FileName, i + 1, "", ExpectedValue.NotNull(ExpectedValue.Object))).Build(root);
             var shown = root.AddComponent<LevelSprites>();
             shown.library = Sprites;
             shown.sprites = [.. _shown];

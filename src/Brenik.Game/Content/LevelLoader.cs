@@ -118,25 +118,18 @@ public static partial class LevelLoader
             }
         }
         string at = e.LineNumber is { } line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-        return new ContentException(fileName, step, field, $"malformed JSON{at}: {Reason(e.Message)}");
+        return new ContentException(fileName, step, field, $"malformed JSON{at}: {Reason(e)}");
     }
 
     /// <summary>The parser's complaint in the words of the file, not of the records it fills.</summary>
-    private static string Reason(string message)
+    private static string Reason(JsonException e)
     {
-        if (message.Contains("could not be mapped", StringComparison.Ordinal))
+        if (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
             return "unknown key; check its spelling against the keys in docs/levels.md";
-        int converted = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
-        if (converted < 0)
-            return message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd(); // its own position is given above
-        string type = message[converted..];
-        string expected = type.Contains("List`1", StringComparison.Ordinal) ? "a list [ ... ]"
-            : type.Contains("Single", StringComparison.Ordinal) ? "a number"
-            : type.Contains("Int32", StringComparison.Ordinal) ? "a whole number"
-            : type.Contains("Boolean", StringComparison.Ordinal) ? "true or false"
-            : type.Contains("String", StringComparison.Ordinal) ? "a text in quotes"
-            : "an object { ... }";
-        return $"expected {expected} here";
+        // The parser names the record that holds a wrong value, not the value's type: the path says which field it is.
+        if (e.Message.Contains("could not be converted to ", StringComparison.Ordinal) && e.Path is { } path && ExpectedValue.At(path) is { } expected)
+            return $"expected {expected} here";
+        return e.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd(); // its own position is given above
     }
 
     [GeneratedRegex(@"^\$\.steps\[(\d+)\](.*)$")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Brenik.Platform.Tweening;
 
 namespace Brenik.Content;
@@ -18,9 +19,13 @@ internal readonly record struct Move(ClipBuilder Clip, ActorTrack Track, MoveFil
         : fallback;
 
     /// <summary>The file's "to", or <paramref name="fallback"/>.</summary>
-    public Vector2 ToOr(Vector2 fallback) => File.To is { } to
-        ? Fields.ReadVector(to) ?? throw Fail("to", "expected [x, y]")
-        : fallback;
+    public Vector2 ToOr(Vector2 fallback) => File.To is { } to ? ReadPlace(to, "to") : fallback;
+
+    /// <summary>The place a key of the move holds, within reach of the stage.</summary>
+    public Vector2 ReadPlace(JsonElement value, string key, string expected = "expected [x, y]") => Clip.Step.Place(value, Path(key), expected);
+
+    /// <summary>A number of the move (or its default), within <paramref name="bounds"/>.</summary>
+    public float Within(float value, Bounds bounds, string key) => Clip.Step.Within(value, bounds, Path(key));
 
     /// <summary>Reserves the channel over the move's time, or fails naming the overlap.</summary>
     public void Claim<T>(Channel<T> channel, string property)
@@ -36,5 +41,7 @@ internal readonly record struct Move(ClipBuilder Clip, ActorTrack Track, MoveFil
             Track.Active.Key(Start, true);
     }
 
-    public ContentException Fail(string key, string problem) => Clip.Step.Fail(key.Length > 0 ? $"{Field}.{key}" : Field, problem);
+    public ContentException Fail(string key, string problem) => Clip.Step.Fail(Path(key), problem);
+
+    private string Path(string key) => key.Length > 0 ? $"{Field}.{key}" : Field;
 }

@@ -68,7 +68,7 @@ internal static class Presets
     {
         m.Claim(m.Track.Position, "position");
         int hops = Count(m, m.File.Times ?? 2);
-        float height = m.File.Height ?? 0.5f;
+        float height = m.Within(m.File.Height ?? 0.5f, LevelLimits.Place, "height");
         var rest = new Vector3(m.Place, 0f);
         float hop = m.Duration / hops;
         for (int i = 0; i < hops; i++)
@@ -85,7 +85,7 @@ internal static class Presets
     {
         m.Claim(m.Track.Position, "position");
         int swings = Count(m, m.File.Times ?? 3);
-        float amount = m.File.Amount ?? 0.15f;
+        float amount = m.Within(m.File.Amount ?? 0.15f, LevelLimits.Place, "amount");
         var rest = new Vector3(m.Place, 0f);
         int steps = swings * 2;
         var ease = m.EaseOr(Ease.Linear);
@@ -104,16 +104,14 @@ internal static class Presets
         m.Claim(m.Track.Rotation, "rotation");
         float from = m.Track.Rotation.Value;
         m.Track.Rotation.Key(m.Start, from, m.EaseOr(Ease.InOutQuad));
-        m.Track.Rotation.Key(m.End, from + 360f * (m.File.Turns ?? 1f));
+        m.Track.Rotation.Key(m.End, from + 360f * m.Within(m.File.Turns ?? 1f, LevelLimits.Turns, "turns"));
     }
 
     /// <summary>Fades a hidden or clear actor in, a shown one out, or to the alpha asked for.</summary>
     private static void Fade(Move m)
     {
         bool shown = m.Track.Active.Value && m.Track.Alpha.Value > 0.01f;
-        float to = m.File.Alpha ?? (shown ? 0f : 1f);
-        if (to is < 0f or > 1f)
-            throw m.Fail("alpha", $"{to} is not an alpha from 0 to 1");
+        float to = m.Within(m.File.Alpha ?? (shown ? 0f : 1f), LevelLimits.Alpha, "alpha");
         m.Show();
         m.Claim(m.Track.Alpha, "alpha");
         m.Track.Alpha.Key(m.Start, shown ? m.Track.Alpha.Value : 0f, m.EaseOr(Ease.Linear));
@@ -146,7 +144,7 @@ internal static class Presets
 
     private static Vector2 From(Move m, JsonElement from, Vector2 to) => from.ValueKind == JsonValueKind.String
         ? Offstage(m, to, from.GetString()!)
-        : Fields.ReadVector(from) ?? throw m.Fail("from", "expected [x, y] or a side: left, right, top or bottom");
+        : m.ReadPlace(from, "from", "expected [x, y] or a side: left, right, top or bottom");
 
     /// <summary>Just out of the frame on one side, level with <paramref name="to"/>.</summary>
     private static Vector2 Offstage(Move m, Vector2 to, string side)
@@ -162,5 +160,5 @@ internal static class Presets
         };
     }
 
-    private static int Count(Move m, int times) => times >= 1 ? times : throw m.Fail("times", $"{times}; give 1 or more");
+    private static int Count(Move m, int times) => LevelLimits.Times.Contains(times) ? times : throw m.Fail("times", LevelLimits.Times.OutOfRange(times));
 }

@@ -106,10 +106,11 @@ internal sealed partial class StepBuilder
         if (kinds != 1)
             throw Fail(field, "give the actor exactly one of sprite, shape or text");
 
-        var place = file.Place is { } p ? Fields.ReadVector(p) ?? throw Fail($"{field}.place", "expected [x, y]") : Vector2.Zero;
+        var place = file.Place is { } p ? Place(p, $"{field}.place") : Vector2.Zero;
         var size = file.Size is { } s
-            ? Fields.ReadSize(s) ?? throw Fail($"{field}.size", "expected a positive number, or [width, height]")
+            ? Size(s, $"{field}.size")
             : file.Text is not null ? new Vector2(6f, 1f) : file.Shape is not null ? Vector2.One : new Vector2(2f);
+        float rotation = Within(file.Rotation ?? 0f, LevelLimits.Rotation, $"{field}.rotation");
         var color = Colour(file.Color, $"{field}.color") ?? (file.Text is not null ? s_textColor : Color.White);
         if ((file.Happy is not null || file.Sad is not null) && file.Sprite is null)
             throw Fail($"{field}.{(file.Happy is not null ? "happy" : "sad")}", "only a sprite actor changes its sprite as it reacts");
@@ -128,15 +129,15 @@ internal sealed partial class StepBuilder
                 throw Fail($"{field}.shape", $"unknown shape \"{shapeName}\"; rect or ellipse");
             var shape = go.AddComponent<ShapeRenderer>();
             shape.ellipse = shapeName == "ellipse";
-            shape.cornerRadius = file.Radius ?? 0f;
+            shape.cornerRadius = Within(file.Radius ?? 0f, LevelLimits.CornerRadius, $"{field}.radius");
         }
         else
         {
             var text = go.AddComponent<TextRenderer>();
             text.text = file.Text!;
-            text.fontSize = file.FontSize ?? 0.5f;
+            text.fontSize = Within(file.FontSize ?? 0.5f, LevelLimits.Size, $"{field}.fontSize");
         }
-        var actor = Add(go, place, size, file.Rotation ?? 0f, color, file.Layer ?? 0, sprite,
+        var actor = Add(go, place, size, rotation, color, file.Layer ?? 0, sprite,
             happy: file.Happy is { } happy ? Sprite(happy, $"{field}.happy") : null,
             sad: file.Sad is { } sad ? Sprite(sad, $"{field}.sad") : null);
         if (sprite is not null && file.Flip == true)

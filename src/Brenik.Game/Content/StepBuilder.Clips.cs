@@ -38,9 +38,7 @@ internal sealed partial class StepBuilder
         else if (_character is not null)
             clip.Add(new MoveFile { Do = "popIn", Actor = _character.Name }, "intro");
         clip.Play();
-        float ready = _file.Intro?.Ready ?? clip.End;
-        if (!(ready >= 0f) || float.IsInfinity(ready))
-            throw Fail("intro.ready", $"{ready}; the options are offered 0 or more seconds into the intro");
+        float ready = Within(_file.Intro?.Ready ?? clip.End, LevelLimits.Seconds, "intro.ready");
         foreach (var actor in AllActors())
             actor.IntroEndPose = clip.EndPose(actor);
         return clip.Build($"{_level.FileName} step {_number} {IntroState}", Math.Max(clip.End, ready), new AnimationMark(ready, nameof(Gameplay.LevelScene.ActionReady)));
@@ -51,8 +49,9 @@ internal sealed partial class StepBuilder
         string field = $"outcomes.{trigger}";
         var clip = new ClipBuilder(this, static a => a.IntroEndPose);
         bool react = file?.React ?? true;
-        if (file?.Target is { } target && Fields.ReadVector(target) is null)
-            throw Fail($"{field}.target", "expected [x, y]");
+        // Checked here, so that a wrong target is named as written rather than as the flight's "to".
+        if (file?.Target is { } target)
+            Place(target, $"{field}.target");
         float landed = 0f;
         if (react)
         {
@@ -69,11 +68,11 @@ internal sealed partial class StepBuilder
             clip.Add(moves, $"{field}.moves");
         clip.Play();
         float finished = file?.Finished ?? (react ? landed : clip.FirstEnd ?? 0f);
-        float length = file?.Length ?? clip.End + OutcomeHold;
-        if (!(length >= clip.End) || float.IsInfinity(length))
-            throw Fail($"{field}.length", $"{length} s ends before its moves do ({clip.End:0.###} s)");
-        if (!(finished >= 0f && finished <= length))
-            throw Fail($"{field}.finished", $"{finished} s lies outside the outcome (0 to {length:0.###} s)");
+        // Moves end within the limit; the hold after them is cut short rather than pass it.
+        float length = file?.Length is { } written ? Within(written, LevelLimits.Seconds, $"{field}.length") : Math.Min(clip.End + OutcomeHold, LevelLimits.Seconds.Max);
+        if (length < clip.End)
+            throw Fail($"{field}.length", $"{Bounds.Show(length)} s ends before its moves do ({clip.End:0.###} s)");
+        Within(finished, new Bounds(0f, length, "seconds, the outcome's length"), $"{field}.finished");
         var state = controller.AddState(trigger, clip.Build($"{_level.FileName} step {_number} {trigger}", length, new AnimationMark(finished, nameof(Gameplay.LevelScene.ActionFinished))));
         controller.AddTransition(intro, trigger, state);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
@@ -40,6 +41,17 @@ internal sealed partial class StepBuilder
 
     public ContentException Fail(string field, string problem) => new(_level.FileName, _number, field, problem);
 
+    /// <summary><paramref name="value"/> when it lies in <paramref name="bounds"/>, or the failure naming <paramref name="field"/> and the range.</summary>
+    public float Within(float value, Bounds bounds, string field) => bounds.Contains(value) ? value : throw Fail(field, bounds.OutOfRange(value));
+
+    /// <summary>A place [x, y] within reach of the stage, or the failure naming <paramref name="field"/>.</summary>
+    public Vector2 Place(JsonElement value, string field, string expected = "expected [x, y]") =>
+        Pair(Fields.ReadVector(value) ?? throw Fail(field, expected), LevelLimits.Place, field, "x", "y");
+
+    /// <summary>A size (a number for a square, or [width, height]) on the stage's scale, or the failure naming <paramref name="field"/>.</summary>
+    public Vector2 Size(JsonElement value, string field) =>
+        Pair(Fields.ReadSize(value) ?? throw Fail(field, "expected a number, or [width, height]"), LevelLimits.Size, field, "width", "height");
+
     public LevelScene Build(GameObject level)
     {
         ReadOptions();
@@ -61,7 +73,7 @@ internal sealed partial class StepBuilder
         AddCaption(caption);
         var actors = _file.Actors ?? [];
         for (int i = 0; i < actors.Count; i++)
-            AddActor(actors[i], $"actors[{i}]");
+            AddActor(actors[i] ?? throw Fail($"actors[{i}]", ExpectedValue.NotNull(ExpectedValue.Object)), $"actors[{i}]");
         ReadCharacter();
 
         var animator = _object.AddComponent<Animator>();
@@ -99,7 +111,7 @@ internal sealed partial class StepBuilder
             throw Fail("options", $"{names.Count} option{(names.Count == 1 ? "" : "s")}; a step offers 2 or 3 (left, right, then middle)");
         _options = new Sprite[names.Count];
         for (int i = 0; i < names.Count; i++)
-            _options[i] = Sprite(names[i], $"options[{i}]");
+            _options[i] = Sprite(names[i] ?? throw Fail($"options[{i}]", ExpectedValue.NotNull(ExpectedValue.Text)), $"options[{i}]");
 
         _good = Button(_file.GoodOption ?? throw Fail("goodOption", "missing: name the good option, left, right or middle"), "goodOption");
         if (_file.SecondaryGoodOption is not { } secondary)
@@ -125,10 +137,15 @@ internal sealed partial class StepBuilder
         if (name is not null)
             _character = _actors.GetValueOrDefault(name) ?? throw Fail("character", $"unknown actor \"{name}\"; {KnownActors()}");
         if (_file.Target is { } target)
-            Target = Fields.ReadVector(target) ?? throw Fail("target", "expected [x, y]");
+            Target = Place(target, "target");
         else if (_character is { } c)
             Target = c.TemplatePose.Position + new Vector2(c.Size.X * 0.6f, c.Size.Y * 0.3f);
     }
+
+    private Vector2 Pair(Vector2 value, Bounds bounds, string field, string x, string y) =>
+        !bounds.Contains(value.X) ? throw Fail(field, $"{x}: {bounds.OutOfRange(value.X)}")
+        : !bounds.Contains(value.Y) ? throw Fail(field, $"{y}: {bounds.OutOfRange(value.Y)}")
+        : value;
 
     private string KnownActors() => _actors.Count == 0 ? "the step has none" : "the step has " + string.Join(", ", _actors.Keys);
 }

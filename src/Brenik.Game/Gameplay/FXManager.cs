@@ -1,4 +1,5 @@
 using Brenik.App;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Particles;
 using Brenik.Platform.Tweening;
@@ -66,9 +67,20 @@ public sealed partial class FXManager : Singleton<FXManager>
 
     private static void OnFadeInComplete()
     {
-        // Callbacks added while these run belong to this fade-in too: emptied with it, never run.
+        // Callbacks added while these run belong to this fade-in too: emptied with it, never run. One that
+        // throws is logged, as the runtime logs a component's fault, and the rest still run, once.
         var callbacks = onFadeInFinishedAction;
-        callbacks?.Invoke();
+        foreach (var callback in Delegate.EnumerateInvocationList(callbacks))
+        {
+            try
+            {
+                callback();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         onFadeInFinishedAction = null;
     }
 

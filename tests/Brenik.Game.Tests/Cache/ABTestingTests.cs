@@ -58,6 +58,38 @@ public sealed class ABTestingTests : ServiceTest
         Assert.Equal(2000, drawn.Count(g => g is "A" or "B"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1, 0, 0L, "A")]
+    [InlineData(int.MaxValue, 1, 0, int.MaxValue - 1L, "A")]
+    [InlineData(int.MaxValue, 1, 0, int.MaxValue, "B")]
+    [InlineData(0, int.MaxValue, int.MaxValue, int.MaxValue - 1L, "B")]
+    [InlineData(0, int.MaxValue, int.MaxValue, 2L * int.MaxValue - 1, "C")]
+    [InlineData(1, 3, 0, 1L, "B")]
+    [InlineData(1, -5, 3, 1L, "C")]
+    public void A_draw_picks_the_group_whose_share_of_the_summed_weights_holds_it(int weightA, int weightB, int weightC, long draw, string group)
+    {
+        var random = new FixedDraw(draw);
+        Run(Config(weightA, weightB, weightC));
+        _ab.random = random;
+
+        Assert.Equal(group, _ab.GetGroup(Test));
+        Assert.Equal(Math.Max(0L, weightA) + Math.Max(0L, weightB) + Math.Max(0L, weightC), random.Total);
+    }
+
+    [Theory]
+    [InlineData(1, -5, -1, "A", "[ABTesting] Weights below 0 count as 0 and are never drawn, for ab test : t (B: -5, C: -1)")]
+    [InlineData(0, -5, 0, null, "[ABTesting] Weights below 0 count as 0 and are never drawn, for ab test : t (B: -5)")]
+    [InlineData(0, 0, 0, null, "[ABTesting] No group has a weight above 0, so no group can be drawn, for ab test : t")]
+    public void Weights_below_0_or_none_above_it_are_reported_once_at_start_and_the_draw_falls_back(int weightA, int weightB, int weightC, string? group, string error)
+    {
+        Run(Config(weightA, weightB, weightC));
+        Engine.RunFrame();
+
+        Assert.Equal(group, _ab.GetGroup(Test));
+        Assert.Equal([error], LogLines.At(LogLevel.Error));
+        Assert.Equal(group is null ? ["Check if the probability are well informed for AB test t"] : [], LogLines.At(LogLevel.Info).Where(l => l.StartsWith("Check")));
+    }
+
     [Fact]
     public void A_drawn_group_is_reported_once_and_kept_on_later_calls_and_runs()
     {
@@ -158,5 +190,17 @@ public sealed class ABTestingTests : ServiceTest
 
         File.WriteAllText(path, """[{ "ABTestName": 3 }]""");
         Assert.Contains(path, Assert.Throws<InvalidDataException>(() => ABTesting.ReadConfigs(path)).Message);
+    }
+
+    /// <summary>A draw that always gives the same place, and notes the total it was drawn from.</summary>
+    private sealed class FixedDraw(long place) : Random
+    {
+        public long Total { get; private set; }
+
+        public override long NextInt64(long minValue, long maxValue)
+        {
+            Total = maxValue - minValue;
+            return place;
+        }
     }
 }

@@ -48,6 +48,79 @@ public sealed class LevelLoaderTests : GameTest
         Assert.StartsWith(field.Length > 0 ? $"Level file \"02-broken.json\", step 2, field \"{field}\": " : "Level file \"02-broken.json\", step 2: ", e.Message);
     }
 
+    // A level whose one step has the fields written between the two.
+    private const string StepHead = """{ "name": "Broken", "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """;
+    private const string StepTail = " } ] }";
+
+    [Theory]
+    [InlineData("""{ "name": 5, "steps": [] }""", null, "name", "expected a text (string) here")]
+    [InlineData("""[ "Broken" ]""", null, "", "expected an object { ... } here")]
+    [InlineData("""{ "name": "Broken", "steps": { } }""", null, "steps", "expected a list [ ... ] here")]
+    [InlineData("""{ "name": "Broken", "steps": [ 5 ] }""", 1, "", "expected an object { ... } here")]
+    [InlineData("""{ "name": "Broken", "steps": [ null ] }""", 1, "", "expected an object { ... } here, not null")]
+    [InlineData(StepHead + """ "backdrop": 5 """ + StepTail, 1, "backdrop", "expected a text (string) here")]
+    [InlineData(StepHead + """ "intro": { "ready": "soon" } """ + StepTail, 1, "intro.ready", "expected a number here")]
+    [InlineData(StepHead + """ "intro": { "moves": [ { "do": "shake", "actor": "@left", "times": 1.5 } ] } """ + StepTail, 1, "intro.moves[0].times", "expected a whole number here")]
+    [InlineData(StepHead + """ "actors": [ { "name": "a", "shape": "rect", "hidden": "yes" } ] """ + StepTail, 1, "actors[0].hidden", "expected true or false here")]
+    [InlineData(StepHead + """ "outcomes": { "GoodOption": { "react": 0 } } """ + StepTail, 1, "outcomes.GoodOption.react", "expected true or false here")]
+    [InlineData(StepHead + """ "intro": [ ] """ + StepTail, 1, "intro", "expected an object { ... } here")]
+    [InlineData(StepHead + """ "intro": { "moves": [ 5 ] } """ + StepTail, 1, "intro.moves[0]", "expected an object { ... } here")]
+    [InlineData(StepHead + """ "actors": { } """ + StepTail, 1, "actors", "expected a list [ ... ] here")]
+    [InlineData(StepHead + """ "options": [ "umbrella", [ "sun" ] ] """ + StepTail, 1, "options[1]", "expected a text (string) here")]
+    [InlineData(StepHead + """ "target": "up" """ + StepTail, 1, "target", "expected [x, y]")]
+    [InlineData(StepHead + """ "actors": [ { "name": "a", "shape": "rect", "size": { "w": 1 } } ] """ + StepTail, 1, "actors[0].size", "expected a number, or [width, height]")]
+    [InlineData(StepHead + """ "options": [ null, "sun" ] """ + StepTail, 1, "options[0]", "expected a text (string) here, not null")]
+    [InlineData(StepHead + """ "actors": [ null ] """ + StepTail, 1, "actors[0]", "expected an object { ... } here, not null")]
+    [InlineData(StepHead + """ "intro": { "moves": [ null ] } """ + StepTail, 1, "intro.moves[0]", "expected an object { ... } here, not null")]
+    public void A_value_of_the_wrong_kind_is_reported_with_the_kind_the_field_expects(string text, int? step, string field, string expected)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("02-broken.json", text, Sprites));
+
+        Assert.Equal((step, field), (e.Step, e.Field));
+        Assert.EndsWith(expected, e.Problem);
+    }
+
+    [Theory]
+    [InlineData(""" "intro": { "ready": 1e9 } """, "intro.ready", "1E+09 is out of range; allowed: 0 to 60 seconds")]
+    [InlineData(""" "intro": { "ready": -1 } """, "intro.ready", "-1 is out of range; allowed: 0 to 60 seconds")]
+    [InlineData(""" "intro": { "moves": [ { "do": "shake", "actor": "@left", "duration": 1e300 } ] } """, "intro.moves[0].duration", "a number too large to hold is out of range; allowed: 0 to 60 seconds")]
+    [InlineData(""" "intro": { "moves": [ { "do": "shake", "actor": "@left", "at": 59.75 } ] } """, "intro.moves[0]", "this move ends 60.25 s into its clip; a clip lasts at most 60 seconds")]
+    [InlineData(""" "outcomes": { "BadOption": { "length": 61 } } """, "outcomes.BadOption.length", "61 is out of range; allowed: 0 to 60 seconds")]
+    [InlineData(""" "outcomes": { "BadOption": { "finished": 5 } } """, "outcomes.BadOption.finished", "5 is out of range; allowed: 0 to 1.2 seconds, the outcome's length")]
+    [InlineData(""" "actors": [ { "name": "a", "shape": "rect", "size": 1e300 } ] """, "actors[0].size", "width: a number too large to hold is out of range; allowed: 0.01 to 27 stage units")]
+    [InlineData(""" "actors": [ { "name": "a", "shape": "rect", "size": [1, 0] } ] """, "actors[0].size", "height: 0 is out of range; allowed: 0.01 to 27 stage units")]
+    [InlineData(""" "actors": [ { "name": "a", "shape": "rect", "place": [-28, 0] } ] """, "actors[0].place", "x: -28 is out of range; allowed: -27 to 27 stage units")]
+    [InlineData(""" "target": [0, 1e300] """, "target", "y: a number too large to hold is out of range; allowed: -27 to 27 stage units")]
+    [InlineData(""" "outcomes": { "GoodOption": { "target": [1e39, 0] } } """, "outcomes.GoodOption.target", "x: a number too large to hold is out of range")]
+    [InlineData(""" "intro": { "moves": [ { "do": "flyIn", "actor": "@left", "from": [100, 0] } ] } """, "intro.moves[0].from", "x: 100 is out of range")]
+    [InlineData(""" "intro": { "moves": [ { "do": "bounce", "actor": "@left", "height": 1e6 } ] } """, "intro.moves[0].height", "1000000 is out of range; allowed: -27 to 27 stage units")]
+    [InlineData(""" "intro": { "moves": [ { "do": "shake", "actor": "@left", "times": 1000000 } ] } """, "intro.moves[0].times", "1000000 is out of range; allowed: 1 to 50")]
+    [InlineData(""" "intro": { "moves": [ { "do": "spin", "actor": "@left", "turns": 1e6 } ] } """, "intro.moves[0].turns", "allowed: -100 to 100 turns")]
+    [InlineData(""" "intro": { "moves": [ { "do": "fade", "actor": "@left", "alpha": 2 } ] } """, "intro.moves[0].alpha", "2 is out of range; allowed: 0 to 1")]
+    [InlineData(""" "actors": [ { "name": "a", "shape": "rect", "rotation": 720, "radius": 0.2 } ] """, "actors[0].rotation", "allowed: -360 to 360 degrees")]
+    [InlineData(""" "actors": [ { "name": "a", "text": "Hi", "fontSize": 1e30 } ] """, "actors[0].fontSize", "allowed: 0.01 to 27 stage units")]
+    public void A_number_out_of_its_range_is_refused_with_the_range_allowed(string fields, string field, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("02-broken.json", StepHead + fields + StepTail, Sprites));
+
+        Assert.Equal((1, field), (e.Step, e.Field));
+        Assert.Contains(problem, e.Problem);
+    }
+
+    [Fact]
+    public void Numbers_at_the_edges_of_their_ranges_are_taken()
+    {
+        var level = LevelLoader.Parse("01-edges.json", StepHead + """
+            "target": [27, -27],
+            "actors": [ { "name": "a", "shape": "rect", "size": [0.01, 27], "place": [-27, 27], "rotation": -360, "radius": 27 } ],
+            "intro": { "moves": [ { "do": "shake", "actor": "a", "at": 0, "duration": 60, "times": 50 } ], "ready": 60 },
+            "outcomes": { "GoodOption": { "react": false, "length": 60 }, "BadOption": { "moves": [ { "do": "fade", "actor": "a", "at": 59.5, "alpha": 0 } ] } }
+            """ + StepTail, Sprites);
+
+        var states = level.scenes[0].animator.runtimeAnimatorController!.states;
+        Assert.Equal([60f, 60f, 60f], states.Select(s => s.clip.length)); // the bad outcome's hold is cut at the limit
+    }
+
     [Fact]
     public void The_first_broken_file_stops_the_load_with_a_log_line_and_a_message_box_and_adds_no_level()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 
@@ -35,6 +36,26 @@ public sealed class FXManagerTests : PlayTest
         Fx.FadeIn();
         Engine.RunFrames(20);
         Assert.Equal(["first", "second", "next fade"], ran);
+    }
+
+    [Fact]
+    public void A_fade_in_subscriber_that_throws_is_logged_and_the_others_run_once_and_the_list_is_emptied()
+    {
+        var ran = new List<string>();
+        FXManager.onFadeInFinishedAction += () => ran.Add("first");
+        FXManager.onFadeInFinishedAction += () => throw new InvalidOperationException("broken scene change");
+        FXManager.onFadeInFinishedAction += () => ran.Add("third");
+
+        Fx.FadeIn();
+        Engine.RunFrames(40);
+        FXManager.onFadeInFinishedAction += () => ran.Add("next fade");
+        Fx.FadeIn();
+        Engine.RunFrames(40);
+
+        Assert.Equal(["first", "third", "next fade"], ran);
+        var error = Assert.Single(LogLines.At(LogLevel.Error));
+        Assert.StartsWith("System.InvalidOperationException: broken scene change", error);
+        Assert.Contains(" at ", error); // with its stack trace, as a component's fault is logged
     }
 
     [Fact]
