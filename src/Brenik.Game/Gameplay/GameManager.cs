@@ -80,10 +80,12 @@ public sealed class GameManager : Singleton<GameManager>
             LevelFailed();
     }
 
+    /// <summary>The win is settled here, so it also asks for the raised counter to be written soon: a crash must not take it back, whatever screen is listening.</summary>
     public void LevelWon()
     {
         GameEvents.EndGame(COMPLETION_STATUS.COMPLETE, 0f, "", 100);
         ApplicationManager.datas.level++;
+        ApplicationManager.SaveGameDatas();
         OnLevelEnd?.Invoke(true);
         PlatformServices.Haptics.Play(HapticPattern.Success);
     }

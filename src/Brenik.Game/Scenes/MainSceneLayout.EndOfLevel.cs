@@ -28,7 +28,6 @@ public static partial class MainSceneLayout
         }
         Body(card, "Great calls!\nOn to the next one.", starsY - Theme.WinStarSize * 0.5f - Theme.Gap - Theme.BodySize * 1.4f);
         var next = WideButton(card, "NextButton", "Next", Theme.Positive, WinCardHeight);
-        next.m_isShining = true;
         AddShine(next);
         OnKeys(next, Key.Enter, Key.Space);
         var popup = go.AddComponent<WinPopup>();

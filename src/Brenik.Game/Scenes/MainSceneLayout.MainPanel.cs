@@ -24,7 +24,7 @@ public static partial class MainSceneLayout
         Label(go, "Title", "Good Call", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f));
         Label(go, "Tagline", "Pick the right option!", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f));
         var play = Button(go, "StartButton", "Play", Theme.Positive, new Vector2(Theme.PlayButtonWidth, Theme.PlayButtonHeight), new Vector2(0f, PlayButtonY), Theme.PlayTextSize);
-        play.m_isBouncing = true;
+        play.gameObject.AddComponent<PushButtonBounce>();
         OnKeys(play, Key.Enter, Key.Space);
 
         var panel = go.AddComponent<MainPanel>();

@@ -113,8 +113,8 @@ public static partial class MainSceneLayout
         foreach (var b in (ReadOnlySpan<PushButton>)[minus, plus])
         {
             b.m_repeatOnHold = true;
-            b.m_holdDelay = 0.4f;
-            b.m_holdFrequency = 0.12f;
+            b.m_holdDelay = Theme.StepperHoldDelay;
+            b.m_holdFrequency = Theme.StepperHoldPeriod;
         }
         var bar = Rect(name + "Bar", card, new Vector2(Theme.StepperBarWidth, Theme.StepperBarHeight), new Vector2(barX, y + 14f));
         Shape(bar, Theme.Track, Theme.StepperBarHeight * 0.5f);

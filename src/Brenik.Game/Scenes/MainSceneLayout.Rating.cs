@@ -43,7 +43,6 @@ public static partial class MainSceneLayout
         Heading(rate, "Thank you!", headingY);
         Body(rate, "Would you rate Good Call?\nIt helps a lot.", bodyY);
         var (noRate, yesRate) = ButtonPair(rate, RatingCardHeight, "Later", Theme.Neutral, "Rate it", Theme.Positive);
-        yesRate.m_isShining = true;
         AddShine(yesRate);
 
         var popup = go.AddComponent<RatingPopup>();
@@ -64,11 +63,12 @@ public static partial class MainSceneLayout
     }
 
     /// <summary>
-    /// The highlight a shining button sweeps: a slanted bar waiting just outside the left edge, clipped
-    /// to the button without its rounded ends, which a rectangular clip would let it spill over.
+    /// Makes a button shine: its shine look sweeps a slanted bar waiting just outside the left edge,
+    /// clipped to the button without its rounded ends, which a rectangular clip would let it spill over.
     /// </summary>
     private static void AddShine(PushButton button)
     {
+        button.gameObject.AddComponent<PushButtonShine>();
         var visual = button.m_animationTransform!.gameObject;
         var mask = Stretch("ShineMask", visual);
         ((RectTransform)mask.transform).Stretch(left: Theme.ButtonRadius, right: Theme.ButtonRadius);

@@ -99,8 +99,8 @@ public static partial class MainSceneLayout
 
     /// <summary>
     /// A push button: the object takes the taps and fades (its canvas group); a child "Visual" is what
-    /// the press and click animations scale: the rounded face, the label, an icon image (shown once it
-    /// has a sprite) and the veil shown while the button is off.
+    /// the press scale look shrinks and pops: the rounded face, the label, an icon image (shown once it
+    /// has a sprite) and the veil that its veil look shows while the button is off.
     /// </summary>
     public static PushButton Button(GameObject parent, string name, string text, Color face, Vector2 size, Vector2 position, float textSize = Theme.ButtonTextSize)
     {
@@ -187,12 +187,13 @@ public static partial class MainSceneLayout
         veil.SetActive(false);
 
         var button = go.AddComponent<PushButton>();
+        go.AddComponent<PushButtonPressScale>();
+        go.AddComponent<PushButtonVeil>();
         button.m_animationTransform = (RectTransform)visual.transform;
         button.m_fadeGroup = group;
         button.m_blackVeilObject = veil;
         button.m_texts = [label];
         button.m_icons = [iconImage];
-        button.m_bounceOnClick = true;
         return button;
     }
 }

@@ -172,10 +172,7 @@ public sealed class GamePanel : AUIPanel
     /// <summary>The new step's icons, under the fade; the buttons wait hidden for the step to be ready.</summary>
     public void UpdateProgression() => ShowIcons(GameManager.level!.optionSprites);
 
-    /// <summary>
-    /// Opens the end-of-level popup. A win also asks for the saved counter to be written soon (a crash
-    /// must not take it back) and lets the rating prompt come when it is due.
-    /// </summary>
+    /// <summary>Opens the end-of-level popup; a win also lets the rating prompt come when it is due.</summary>
     public void OnLevelEnd(bool win)
     {
         var ui = UIManager!;
@@ -185,10 +182,8 @@ public sealed class GamePanel : AUIPanel
             ui.OpenPopup<LosePopup>();
         m_leftButton.gameObject.SetActive(false);
         m_rightButton.gameObject.SetActive(false);
-        if (!win)
-            return;
-        ApplicationManager.SaveGameDatas();
-        RatingPromptSchedule.OnLevelWon();
+        if (win)
+            RatingPromptSchedule.OnLevelWon();
     }
 
     /// <summary>The back key never navigates away from a level; an open popup is still closed first.</summary>

@@ -24,6 +24,21 @@ public sealed class MoneyTopCanvas : AUITopCanvas
     /// <summary>The duration of a count; also the elapsed time below which a count is known to be running.</summary>
     private const float CountDuration = 1.75f;
 
+    /// <summary>The duration of a count that does not go up, which only a threshold below zero lets happen.</summary>
+    private const float DecreaseCountDuration = 1f;
+
+    /// <summary>The duration of a gem count that adds exactly one.</summary>
+    private const float SingleGemCountDuration = 0.5f;
+
+    // A punch of an icon (a number's is m_textScale), and the pulse of an icon during a count (to a scale and back, each way in the half duration).
+    private const float IconPunch = 1.2f;
+    private const float PunchDuration = 0.5f;
+    private const float PunchElasticity = 1f;
+    private const float IconPulseScale = 1.2f;
+    private const float PulseHalfDuration = 0.5f;
+    private const int CoinPunchVibrato = 2;
+    private const int GemPunchVibrato = 10;
+
     /// <summary>The elapsed time of an idle counter.</summary>
     private const float Idle = 99f;
 
@@ -78,8 +93,8 @@ public sealed class MoneyTopCanvas : AUITopCanvas
     public override void Start()
     {
         m_textScale = new Vector3(1f, 1.15f, 1f);
-        m_coins = new Counter(m_coinText, m_coinIconTfm, m_coinTextTfm, m_coinParticleSystem, m_coinBurstParticleSystem, m_coinMaxValueBeforeLoop, punchVibrato: 2, timerForOne: null, static () => ApplicationManager.datas.softCurrency);
-        m_gems = new Counter(m_hardText, m_hardIconTfm, m_hardTextTfm, m_hardParticleSystem, m_hardBurstParticleSystem, m_hardMaxValueBeforeLoop, punchVibrato: 10, timerForOne: 0.5f, static () => ApplicationManager.datas.hardCurrency);
+        m_coins = new Counter(m_coinText, m_coinIconTfm, m_coinTextTfm, m_coinParticleSystem, m_coinBurstParticleSystem, m_coinMaxValueBeforeLoop, CoinPunchVibrato, timerForOne: null, static () => ApplicationManager.datas.softCurrency);
+        m_gems = new Counter(m_hardText, m_hardIconTfm, m_hardTextTfm, m_hardParticleSystem, m_hardBurstParticleSystem, m_hardMaxValueBeforeLoop, GemPunchVibrato, SingleGemCountDuration, static () => ApplicationManager.datas.hardCurrency);
         InstantUpdateCoinDisplay();
         ApplicationManager.onCoinsChange += UpdateCoinsDisplay;
         ApplicationManager.onHardChange += UpdateHardDisplay;
@@ -128,7 +143,7 @@ public sealed class MoneyTopCanvas : AUITopCanvas
             }
             else
             {
-                m_timer = 1f;
+                m_timer = DecreaseCountDuration;
                 counter.loop?.Stop();
             }
             // A count still running carries on from the new start, restarted at time 0.
@@ -197,16 +212,16 @@ public sealed class MoneyTopCanvas : AUITopCanvas
             m_textPunch.Kill();
             icon.localScale = Vector3.One;
             number.localScale = Vector3.One;
-            m_iconPunch = icon.TweenPunchScale(new Vector3(1.2f), 0.5f, punchVibrato, 1f).SetUpdate(true);
-            m_textPunch = number.TweenPunchScale(textPunch, 0.5f, punchVibrato, 1f).SetUpdate(true);
+            m_iconPunch = icon.TweenPunchScale(new Vector3(IconPunch), PunchDuration, punchVibrato, PunchElasticity).SetUpdate(true);
+            m_textPunch = number.TweenPunchScale(textPunch, PunchDuration, punchVibrato, PunchElasticity).SetUpdate(true);
         }
 
         public void StartPulses(Vector3 textScale)
         {
             icon.localScale = Vector3.One;
             number.localScale = Vector3.One;
-            m_iconPulse = icon.TweenScale(1.2f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-            m_textPulse = number.TweenScale(textScale, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+            m_iconPulse = icon.TweenScale(IconPulseScale, PulseHalfDuration).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+            m_textPulse = number.TweenScale(textScale, PulseHalfDuration).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         }
 
         /// <summary>The pulses stop where they are; their scale is not reset.</summary>

@@ -17,6 +17,13 @@ namespace Brenik.Scene.MainScene.UI;
 /// </summary>
 public sealed class RatingPopup : AUIPopup
 {
+    // The stars' animation, in seconds: each star shrinks away, then springs back, a little after the one before it.
+    private const float StarStagger = 0.05f;
+    private const float StarShrinkDuration = 0.1f;
+    private const float StarGrowDuration = 1.5f;
+    private const float StarSpring = 1.3f;
+    private const float StarsRest = 1f;
+
     public GameObject m_likeLayout = null!;
     public PushButton m_yesLikeButton = null!;
     public PushButton m_noLikeButton = null!;
@@ -71,15 +78,14 @@ public sealed class RatingPopup : AUIPopup
         m_rateLayout.SetActive(true);
         m_likeParticles?.Stop();
         StopStars();
-        // Each star shrinks, then grows back with a spring, 0.05 s after the one before it.
         seq = TweenEngine.Default.Sequence();
         for (int i = 0; i < m_stars.Length; i++)
         {
             var star = m_stars[i].transform;
-            seq.Insert(i * 0.05f, star.TweenScale(0f, 0.1f));
-            seq.Insert(i * 0.05f + 0.1f, star.TweenScale(1f, 1.5f).SetEase(Ease.OutElastic, amplitude: 1.3f));
+            seq.Insert(i * StarStagger, star.TweenScale(0f, StarShrinkDuration));
+            seq.Insert(i * StarStagger + StarShrinkDuration, star.TweenScale(1f, StarGrowDuration).SetEase(Ease.OutElastic, amplitude: StarSpring));
         }
-        seq.AppendInterval(1f).SetLoops(-1).SetLink(gameObject);
+        seq.AppendInterval(StarsRest).SetLoops(-1).SetLink(gameObject);
     }
 
     /// <summary>Counts an acceptance of the rating invitation in the save data.</summary>

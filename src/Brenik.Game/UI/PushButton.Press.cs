@@ -1,6 +1,5 @@
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
-using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
 
 namespace Brenik.UI;
@@ -9,9 +8,6 @@ namespace Brenik.UI;
 // the release m_isClicked is true only when hold-to-repeat already clicked during the press.
 public partial class PushButton
 {
-    /// <summary>Plays the press and click scale animations.</summary>
-    public bool m_bounceOnClick;
-
     /// <summary>While pressed, clicks again after <see cref="m_holdDelay"/> and then every <see cref="m_holdFrequency"/> seconds.</summary>
     public bool m_repeatOnHold;
 
@@ -22,20 +18,13 @@ public partial class PushButton
     private float m_holdTimer;
     private float m_holdFrequencyTimer;
     private bool m_isClicked;
-    private Sequence m_bounceSequenceOnPointer;
-    private Sequence m_bounceSequenceOnClick;
 
     public override void OnPointerDown(PointerEventData eventData)
     {
         m_isClicked = false;
         if (!IsInteractable())
             return;
-        if (m_bounceOnClick)
-        {
-            if (m_isBouncing)
-                StopBounce();
-            AnimationTransform.TweenScale(0.85f, 0.1f).SetEase(Ease.OutCubic).SetUpdate(m_ignoreTimeScale);
-        }
+        TellLooks(static (look, _) => look.OnPress());
         if (m_repeatOnHold)
         {
             m_isHolding = true;
@@ -49,36 +38,18 @@ public partial class PushButton
     {
         if (m_repeatOnHold)
             m_isHolding = false;
-        if (m_bounceOnClick)
-        {
-            // A release on a button that took no press must not bring its idle pulse back.
-            if (m_isBouncing && interactable)
-                StartBounce();
-            var scale = AnimationTransform;
-            m_bounceSequenceOnPointer = TweenEngine.Default.Sequence();
-            if (m_isClicked)
-                m_bounceSequenceOnPointer.Append(scale.TweenScale(1.1f, 0.1f).SetEase(Ease.OutCubic));
-            m_bounceSequenceOnPointer.Append(scale.TweenScale(1f, 0.1f).SetEase(Ease.OutBounce)).SetLink(gameObject).SetUpdate(m_ignoreTimeScale);
-        }
+        TellLooks(static (look, clicked) => look.OnRelease(clicked), m_isClicked);
         m_isClicked = false;
         base.OnPointerUp(eventData);
     }
 
-    /// <summary>A tap's click (from the platform button) or a repeat: animation, sound, <see cref="onClick"/>, haptic.</summary>
-    public virtual void OnClick()
+    /// <summary>A tap's click (from the platform button) or a repeat: the looks, the sound, the click event, the haptic.</summary>
+    public override void OnClick()
     {
         m_isClicked = true;
-        if (m_bounceOnClick)
-        {
-            var scale = AnimationTransform;
-            m_bounceSequenceOnClick = TweenEngine.Default.Sequence()
-                .Append(scale.TweenScale(1.1f, 0.05f).SetEase(Ease.OutCubic))
-                .Append(scale.TweenScale(1f, 0.05f).SetEase(Ease.OutBounce))
-                .SetLink(gameObject)
-                .SetUpdate(m_ignoreTimeScale);
-        }
+        TellLooks(static (look, _) => look.OnClicked());
         UISounds.PlayClickSound();
-        onClick.Invoke();
+        base.OnClick();
         PlatformServices.Haptics.Play(HapticPattern.Selection);
     }
 

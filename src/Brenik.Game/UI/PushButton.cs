@@ -1,5 +1,4 @@
 using Brenik.App;
-using Brenik.Platform.Graphics;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
@@ -8,41 +7,32 @@ using Brenik.Platform.UI;
 namespace Brenik.UI;
 
 /// <summary>
-/// The one button of the game. On top of the platform button it has its own click event, a press
-/// and click scale animation, a click sound and a selection haptic, optional hold-to-repeat, an idle
-/// shine sweep and an idle bounce while it is interactable, a veil while it is not, text and icon
-/// setters that drive several labels at once, and fades. Presses and clicks are in the partial file
-/// beside this one, the idle animations in the other.
+/// The one button of the game. On top of the platform button it has a click sound and a selection
+/// haptic around the button's click event, optional hold-to-repeat, ad-only buttons, text and icon
+/// setters that drive several labels at once, and fades. Presses and clicks, the labels, and the
+/// looks are in the partial files beside this one: how the button looks when pressed, idle or off
+/// is up to the looks its layout attaches (<see cref="PushButtonLook"/>), which the button tells.
 /// </summary>
 /// <remarks>
 /// The effective interactable flag is the platform button's; it changes only through
 /// <see cref="UpdateInteractableState"/>, which raises <see cref="onInteractableChange"/> once per
-/// change. The idle animations therefore run only while the button is interactable and active.
+/// change. The idle looks therefore run only while the button is interactable and active.
 /// </remarks>
 public partial class PushButton : Button
 {
-    /// <summary>Scaled by the press, click and bounce animations; the button's own rectangle when unset.</summary>
+    /// <summary>Scaled by the press, click and bounce looks; the button's own rectangle when unset.</summary>
     public RectTransform? m_animationTransform;
 
     /// <summary>Faded by <see cref="Hide"/> and <see cref="Show"/>.</summary>
     public CanvasGroup? m_fadeGroup;
 
-    /// <summary>Shown while the button is not interactable.</summary>
-    public GameObject? m_blackVeilObject;
-
-    public Text[] m_texts = [];
-    public Image[] m_icons = [];
-
     public bool m_adButton;
 
     /// <summary>
-    /// Runs the animations and hold-to-repeat on real time, for buttons of screens shown while the
+    /// Runs the looks, the fades and hold-to-repeat on real time, for buttons of screens shown while the
     /// game's time is stopped (the settings popup).
     /// </summary>
     public bool m_ignoreTimeScale;
-
-    /// <summary>The button's own click event; every user subscribes here, not to the platform button's.</summary>
-    public new readonly ClickEvent onClick = new();
 
     /// <summary>Raised with the new effective interactable flag each time it changes.</summary>
     public readonly ValueEvent<bool> onInteractableChange = new();
@@ -62,56 +52,11 @@ public partial class PushButton : Button
         }
     }
 
-    public string text
-    {
-        get => m_texts.Length > 0 ? m_texts[0].text : "";
-        set
-        {
-            foreach (var t in m_texts)
-                t.text = value;
-        }
-    }
-
-    public Color textColor
-    {
-        get => m_texts.Length > 0 ? m_texts[0].color : default;
-        set
-        {
-            foreach (var t in m_texts)
-                t.color = value;
-        }
-    }
-
-    /// <summary>Writing shows each icon image exactly when the sprite is present.</summary>
-    public Sprite? icon
-    {
-        get => m_icons.Length > 0 ? m_icons[0].sprite : null;
-        set
-        {
-            foreach (var image in m_icons)
-            {
-                image.sprite = value;
-                image.gameObject.SetActive(value is not null);
-            }
-        }
-    }
-
-    public Color iconColor
-    {
-        get => m_icons.Length > 0 ? m_icons[0].color : default;
-        set
-        {
-            foreach (var image in m_icons)
-                image.color = value;
-        }
-    }
-
-    private RectTransform AnimationTransform => m_animationTransform ?? (RectTransform)transform;
+    internal RectTransform animationTransform => m_animationTransform ?? (RectTransform)transform;
 
     public override void Awake()
     {
         base.Awake();
-        base.onClick.AddListener(OnClick);
         onInteractableChange.AddListener(OnInteractableChange);
         if (m_adButton)
             ApplicationManager.onRewardedVideoAvailabilityChange += OnRewardedVideoAvailabilityChange;
@@ -131,10 +76,7 @@ public partial class PushButton : Button
     {
         if (interactable)
         {
-            if (m_isShining)
-                StopShine();
-            if (m_isBouncing)
-                StopBounce();
+            TellLooks(static (look, _) => look.OnButtonDisable());
             if (m_repeatOnHold)
                 m_isHolding = false;
         }
@@ -143,7 +85,6 @@ public partial class PushButton : Button
 
     public override void OnDestroy()
     {
-        base.onClick.RemoveListener(OnClick);
         onInteractableChange.RemoveListener(OnInteractableChange);
         if (m_adButton)
             ApplicationManager.onRewardedVideoAvailabilityChange -= OnRewardedVideoAvailabilityChange;
@@ -176,7 +117,7 @@ public partial class PushButton : Button
         m_canvasGroup.TweenAlpha(fadeValue, time).SetUpdate(m_ignoreTimeScale);
     }
 
-    /// <summary>Raises <see cref="onClick"/> without sound, haptic or animation.</summary>
+    /// <summary>Raises <see cref="Button.onClick"/> without sound, haptic or animation.</summary>
     public void InvokeOnClick() => onClick.Invoke();
 
     public void ResetOnClick() => onClick.RemoveAllListeners();
@@ -189,22 +130,9 @@ public partial class PushButton : Button
 
     private void OnInteractableChange(bool value)
     {
-        if (value)
-        {
-            if (m_isShining)
-                StartShine();
-            if (m_isBouncing)
-                StartBounce();
-        }
-        else
-        {
-            if (m_isShining)
-                StopShine();
-            if (m_isBouncing)
-                StopBounce();
+        TellLooks(static (look, interactable) => look.OnInteractableChange(interactable), value);
+        if (!value)
             m_isHolding = false;
-        }
-        m_blackVeilObject?.SetActive(!value);
     }
 
     private void FadeGroup(bool visible, float fadeTime)

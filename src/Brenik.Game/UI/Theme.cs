@@ -3,10 +3,21 @@ using Brenik.Platform.Graphics;
 namespace Brenik.UI;
 
 /// <summary>
-/// Every visual value of the screens: colours, font sizes, corner radii, sizes and spacings in layout
-/// units of the 1080 × 1920 portrait canvas, and the lengths of purely decorative transitions. The
-/// layouts read them from here only, so a polish pass changes this file and nothing else.
+/// The look of the screens: colours, fonts and font sizes, corner radii, the shared sizes and
+/// spacings in layout units of the 1080 × 1920 portrait canvas, and the lengths of the decorative
+/// transitions and button feel that the game's design leaves open. A polish pass starts here.
 /// </summary>
+/// <remarks>
+/// Two kinds of number live elsewhere, on purpose. A placement that belongs to one screen only (its
+/// card's height, where its title or its particles sit) is in that screen's layout file in Scenes/,
+/// worked out from the values here. The timings and sizes the game's design fixes are part of how a
+/// piece behaves and live with it: the press, click, shine and bounce of a button in the
+/// PushButtonPressScale, PushButtonShine and PushButtonBounce looks; the game panel's bar slide in
+/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the currency display in
+/// MoneyTopCanvas and its slide in RectPositionsLerp; the rating stars in RatingPopup; the lose
+/// popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in the
+/// game configuration (GameSettings); the deferred save in ApplicationManager.
+/// </remarks>
 public static class Theme
 {
     // Palette.
@@ -72,6 +83,10 @@ public static class Theme
     // Decorative transitions, in seconds of real time.
     public const float PopupFadeDuration = 0.2f;
     public const float PopupCardFromScale = 0.86f;
+
+    // The volume steppers' buttons repeat while held: first after this delay, then at this period, in seconds of real time.
+    public const float StepperHoldDelay = 0.4f;
+    public const float StepperHoldPeriod = 0.12f;
 
     // The game: the level's stage, the game panel and the end-of-level popups.
     public static readonly Color StageBackground = Color.FromHex("#CDEBFF");

@@ -3,12 +3,14 @@ using Brenik.Platform.Runtime;
 namespace Brenik.Platform.UI;
 
 /// <summary>
-/// A clickable control: raises <see cref="onClick"/> when a press and a release land on it while it is
-/// interactable. Looks and animations belong to subclasses, which override the press and release handlers.
+/// A clickable control: a press and a release that land on it while it is interactable make a click,
+/// which goes through <see cref="OnClick"/> and raises <see cref="onClick"/>. Looks and animations
+/// belong to subclasses, which override the press and release handlers and wrap the click.
 /// </summary>
 public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public ClickEvent onClick = new();
+    /// <summary>The button's one click event, raised once per click, whatever type the subscriber holds the button as.</summary>
+    public readonly ClickEvent onClick = new();
 
     private bool _interactable = true;
 
@@ -39,9 +41,12 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     {
     }
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable())
-            onClick.Invoke();
+            OnClick();
     }
+
+    /// <summary>A click: raises <see cref="onClick"/>. A subclass that overrides it calls the base where its looks want the event raised.</summary>
+    public virtual void OnClick() => onClick.Invoke();
 }

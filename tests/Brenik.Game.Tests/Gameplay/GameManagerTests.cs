@@ -1,4 +1,5 @@
 using Brenik.Gameplay;
+using Brenik.Persistence;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
@@ -68,6 +69,21 @@ public sealed class GameManagerTests : PlayTest
             Delivered().Take(2));
         Assert.Same(level, GameManager.level);
         Assert.Equal(after % 5, GameManager.LevelIndex);
+    }
+
+    [Fact]
+    public void A_win_with_no_game_panel_is_written_to_the_progress_file_once_the_deferred_save_is_due()
+    {
+        Play(0);
+        bool writtenAtOnce = true;
+        GameManager.OnLevelEnd += _ => writtenAtOnce = File.Exists(SavedDatas.path);
+
+        OptionPicks.Raise(ActionButton.LEFT);
+        Engine.RunUntil(() => _ends.Count == 1);
+        Assert.False(writtenAtOnce);
+        Engine.RunFrames(65);
+
+        Assert.Equal(1, SavedDatas.LoadDatas().level);
     }
 
     [Fact]

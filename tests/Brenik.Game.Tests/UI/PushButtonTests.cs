@@ -27,6 +27,17 @@ public sealed class PushButtonTests : UITest
 
     private float Scale => _button.m_animationTransform!.localScale.X;
 
+    private List<float> FramesOfScale(int frames)
+    {
+        var scales = new List<float>();
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.RunFrame();
+            scales.Add(Scale);
+        }
+        return scales;
+    }
+
     [Fact]
     public void A_press_shrinks_the_button_and_its_click_pops_it_over_size_and_back()
     {
@@ -41,6 +52,64 @@ public sealed class PushButtonTests : UITest
         Engine.RunFrames(3);
         Assert.Equal(1f, Scale, 4);
         Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void There_is_one_click_event_whether_the_button_is_held_as_a_Button_or_as_a_PushButton()
+    {
+        var seen = new List<string>();
+        Button asButton = _button;
+        asButton.onClick.AddListener(() => seen.Add("as Button"));
+        _button.onClick.AddListener(() => seen.Add("as PushButton"));
+
+        Host.Tap(_centre);
+        Engine.RunFrame();
+        _button.InvokeOnClick();
+        Assert.Equal(["as Button", "as PushButton", "as Button", "as PushButton"], seen);
+        Assert.Equal(2, _clicks);
+
+        _button.ResetOnClick();
+        Host.Tap(_centre);
+        Engine.RunFrame();
+        Assert.Equal(4, seen.Count);
+    }
+
+    [Fact]
+    public void An_idle_bounce_pulses_after_its_delay_rests_while_pressed_and_stops_at_full_size_when_the_button_goes_off()
+    {
+        _button.gameObject.AddComponent<PushButtonBounce>();
+        Assert.True(_button.m_isBouncing);
+        Assert.Equal(1f, FramesOfScale(25).Max());
+        Assert.True(FramesOfScale(30).Max() > 1.01f);
+
+        Host.Press(_centre, down: true);
+        Engine.RunFrames(10);
+        Assert.All(FramesOfScale(200), scale => Assert.Equal(0.85f, scale, 4));
+        Host.Press(_centre, down: false);
+        Engine.RunFrames(40);
+        Assert.True(FramesOfScale(30).Max() > 1.01f);
+
+        _button.isInteractable = false;
+        Assert.All(FramesOfScale(200), scale => Assert.Equal(1f, scale));
+    }
+
+    [Fact]
+    public void An_idle_shine_sweeps_after_its_delay_and_waits_outside_the_left_edge_again_when_the_button_goes_off()
+    {
+        var visual = _button.m_animationTransform!.gameObject;
+        var restingPlace = new Vector2(-20f, -100f);
+        var shine = MainSceneLayout.Rect("Shine", visual, new Vector2(0f, 1f), new Vector2(40f, 200f), restingPlace).AddComponent<Image>();
+        _button.gameObject.AddComponent<PushButtonShine>();
+        _button.m_shineImage = shine;
+
+        Engine.RunFrames(29);
+        Assert.Equal(restingPlace, shine.rectTransform.anchoredPosition);
+        Engine.RunFrames(60);
+        Assert.True(shine.rectTransform.anchoredPosition.X > restingPlace.X + 100f);
+
+        _button.isInteractable = false;
+        Engine.RunFrames(200);
+        Assert.Equal(restingPlace, shine.rectTransform.anchoredPosition);
     }
 
     [Fact]

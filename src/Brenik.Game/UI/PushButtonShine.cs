@@ -1,16 +1,15 @@
-using System.Numerics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
 
 namespace Brenik.UI;
 
-// The idle animations: a highlight that sweeps across the button, and a pulse of the whole button.
-// Each starts after its delay every time the button becomes interactable, and loops until it stops.
-public partial class PushButton
+/// <summary>
+/// The idle shine: a highlight sweeps across the button, then pauses, over and over. It starts after
+/// its delay each time the button becomes interactable, and stops when the button goes off or away.
+/// </summary>
+public sealed class PushButtonShine : PushButtonLook
 {
-    public bool m_isShining;
-
     /// <summary>The highlight; anchored at the button's top-left corner, so that its reset place is just outside the left edge.</summary>
     public Image? m_shineImage;
 
@@ -18,15 +17,18 @@ public partial class PushButton
     public float m_shinePauseDuration = 2f;
     public float m_shineDuration = 2f;
 
-    public bool m_isBouncing;
-    public float m_bounceStartDelay = 0.5f;
-    public float m_bouncePauseDuration = 2f;
-    public float m_bounceDuration = 0.4f;
-
     private Sequence m_shineSequence;
     private Sequence m_shineStartDelaySequence;
-    private Sequence m_bounceSequence;
-    private Sequence m_bounceStartDelaySequence;
+
+    public override void OnInteractableChange(bool interactable)
+    {
+        if (interactable)
+            StartShine();
+        else
+            StopShine();
+    }
+
+    public override void OnButtonDisable() => StopShine();
 
     private void StartShine()
     {
@@ -47,7 +49,7 @@ public partial class PushButton
             .AppendInterval(m_shinePauseDuration)
             .SetLoops(-1)
             .SetLink(gameObject)
-            .SetUpdate(m_ignoreTimeScale);
+            .SetUpdate(button.m_ignoreTimeScale);
     }
 
     private void StopShine()
@@ -61,32 +63,4 @@ public partial class PushButton
         var shine = m_shineImage.rectTransform;
         shine.anchoredPosition = -shine.Size * 0.5f;
     }
-
-    private void StartBounce()
-    {
-        m_bounceStartDelaySequence.Kill();
-        m_bounceStartDelaySequence = After(m_bounceStartDelay, ActivateBounce);
-    }
-
-    private void ActivateBounce()
-    {
-        StopBounce();
-        m_bounceSequence = TweenEngine.Default.Sequence()
-            .Append(AnimationTransform.TweenPunchScale(new Vector3(0.1f), m_bounceDuration, vibrato: 10, elasticity: 0.6f))
-            .AppendInterval(m_bouncePauseDuration)
-            .SetLoops(-1)
-            .SetLink(gameObject)
-            .SetUpdate(m_ignoreTimeScale);
-    }
-
-    private void StopBounce()
-    {
-        m_bounceStartDelaySequence.Kill();
-        m_bounceSequence.Kill(complete: true);
-        m_bounceSequence = default;
-        AnimationTransform.localScale = Vector3.One;
-    }
-
-    private Sequence After(float seconds, Action then) =>
-        TweenEngine.Default.Sequence().AppendInterval(seconds).AppendCallback(then).SetLink(gameObject).SetUpdate(m_ignoreTimeScale);
 }
