@@ -44,21 +44,31 @@ public sealed class DamagedFileFaultsTests : GameTest
             Assert.Contains($"'{path}' is damaged: {dropped} of its", Assert.Single(warnings));
     }
 
-    // A cut last line used to read as whole: "12" came back as 1.
-    [Theory]
-    [InlineData("brenik-settings 1\ni\tkept\t5\ni\tn\t1")]
-    [InlineData("brenik-settings 1\ni\tkept\t5\ns\tn\t{\"data\":[")]
-    [InlineData("brenik-settings 1")]
-    public void A_settings_file_cut_inside_a_line_is_damaged(string text)
+    // One bad line used to cost every setting and cache entry, and the next save overwrote the file with no copy kept.
+    [Fact]
+    public void A_bad_line_in_the_settings_file_costs_that_line_only_and_the_next_save_keeps_the_original_aside()
     {
         string path = Path.Combine(_folder, FileSettingsStore.FileName);
-        File.WriteAllText(path, text);
+        PlatformServices.Settings = new FileSettingsStore(path);
+        new SettingsDatas { soundActive = false, musicVolume = 0.25f }.SaveDatas();
+        DataCache.CacheValue("AB_GROUP_x", "B", -1, TIME_UNIT.Milliseconds, false);
+        PlatformServices.Settings.Save();
+        var lines = File.ReadAllLines(path).ToList();
+        lines.Insert(3, "i\tbroken");
+        byte[] damaged = Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
+        File.WriteAllBytes(path, damaged);
 
-        var store = new FileSettingsStore(path);
+        PlatformServices.Settings = new FileSettingsStore(path);
+        var settings = SettingsDatas.LoadDatas();
 
-        Assert.False(store.HasKey("kept"));
-        Assert.False(store.HasKey("n"));
-        Assert.Contains(path, Assert.Single(LogLines.Lines).Message);
+        Assert.Equal((false, 0.25f), (settings.soundActive, settings.musicVolume));
+        Assert.Equal("B", DataCache.GetValue("AB_GROUP_x", null)?.Value);
+        Assert.Equal($"Settings file {path} is damaged: line 4 does not read and is left out; the other entries are kept.", Assert.Single(LogLines.At(LogLevel.Warning)));
+        settings.SaveDatas();
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        LogLines.Clear();
+        Assert.Equal(0, new FileSettingsStore(path).GetInt(SettingsKey.SoundActive, 1));
+        Assert.Empty(LogLines.Lines);
     }
 
     // An unreadable logout list used to be dropped without a word, and again at every start.
