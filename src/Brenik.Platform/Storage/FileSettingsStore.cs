@@ -8,10 +8,10 @@ namespace Brenik.Platform.Storage;
 
 /// <summary>
 /// The settings store kept in a text file in the data folder. The file is read once, at
-/// construction; <see cref="Save"/> rewrites it atomically, and only when an entry changed. A line
-/// that does not read is left out and the others are kept, with one warning for the file; a file
-/// without its first line, or that cannot be read, reads as empty. After damage the next save first
-/// keeps the damaged original aside (see <see cref="DamagedCopies"/>).
+/// construction; <see cref="Save"/> rewrites it atomically, and only when an entry changed or the
+/// file was damaged. A line that does not read is left out and the others are kept, with one warning
+/// for the file; a file without its whole first line, or that cannot be read, reads as empty. The
+/// first save after damage keeps the damaged original aside (see <see cref="DamagedCopies"/>).
 /// </summary>
 /// <remarks>
 /// The file: a first line "brenik-settings 1", then one line per entry: a kind letter
