@@ -61,7 +61,7 @@ public sealed partial class ApplicationManager
             newDay = true;
         var days = today - lastResume.DayOfYear;
         if (days == 1)
-            m_gameDatas.consecutiveDaysLaunches++;
+            m_gameDatas.consecutiveDaysLaunches = CountOneMore(m_gameDatas.consecutiveDaysLaunches);
         else if (days >= 2)
             m_gameDatas.consecutiveDaysLaunches = 1;
         // A launch is a return to the foreground too: without this, a game that is never sent to
@@ -95,6 +95,9 @@ public sealed partial class ApplicationManager
         m_gameDatas.lastApplicationQuitTime = utcTime;
         m_gameDatas.SaveDatas();
     }
+
+    /// <summary>A counter raised by one, staying at its maximum: wrapping to 0 would make a veteran a newcomer.</summary>
+    private static uint CountOneMore(uint count) => count == uint.MaxValue ? count : count + 1;
 
     private static uint CurrentStamp() => (uint)(UtcClock.UtcNow - s_epoch).TotalSeconds;
 

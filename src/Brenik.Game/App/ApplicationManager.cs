@@ -171,7 +171,7 @@ public sealed partial class ApplicationManager : Behaviour
         m_ratingPromptTemplate.PostponeCooldownHours = 8f;
         m_ratingPromptTemplate.DelayAfterLaunchHours = 0.033333335f;
         m_ratingPromptTemplate.Initialize();
-        m_gameDatas.sessionCount++;
+        m_gameDatas.sessionCount = CountOneMore(m_gameDatas.sessionCount);
         m_gameDatas.LoadSettings();
         Application.targetFrameRate = m_gameConfig.application.targetFrameRate;
         Engine.Current.Time.vSyncCount = 1;

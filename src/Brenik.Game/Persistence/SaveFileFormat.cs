@@ -35,14 +35,18 @@ internal static class SaveFileFormat
         return file;
     }
 
-    /// <summary>Reads the whole stream; throws when it is anything but a record stream whose root is one string.</summary>
-    public static string Decode(Stream stream)
+    /// <summary>
+    /// Reads the record stream at the start of <paramref name="file"/>; throws when it is anything but a
+    /// record stream whose root is one string. What follows its end record is not read, only counted in
+    /// <paramref name="trailingBytes"/>.
+    /// </summary>
+    public static string Decode(byte[] file, out long trailingBytes)
     {
+        using var stream = new MemoryStream(file, writable: false);
         var root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not PrimitiveTypeRecord<string> text)
             throw new InvalidDataException($"the root record is a {root.RecordType}, not a string");
-        if (stream.Position != stream.Length)
-            throw new InvalidDataException("bytes follow the end of the record stream");
+        trailingBytes = stream.Length - stream.Position;
         return text.Value;
     }
 

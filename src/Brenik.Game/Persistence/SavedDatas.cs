@@ -30,10 +30,12 @@ public sealed class SavedDatas
     public static string path => PlatformServices.PersistentDataPath + "/" + FILENAME;
 
     /// <summary>
-    /// Reads the file at <see cref="path"/> and writes it back at once. A missing file gives the
-    /// default record. A file that cannot be opened or is damaged is moved aside to
-    /// "product.sav.damaged" and gives the default record. A value a field cannot hold leaves that field
-    /// at its default and the other fields still load; the file's wrong values are logged in one line.
+    /// Reads the file at <see cref="path"/> and writes it back at once. A missing file gives the default
+    /// record. A file that cannot be read or is damaged is moved aside (see <see cref="DamagedCopies"/>)
+    /// and gives the default record. A value a field cannot hold leaves that field at its default and
+    /// the other fields still load; a byte order mark before the text and bytes after the record stream
+    /// are passed over. When anything was left out, the original is kept aside before the write-back,
+    /// and all of it is logged in one line.
     /// </summary>
     public static SavedDatas LoadDatas()
     {
@@ -41,27 +43,31 @@ public sealed class SavedDatas
         AtomicFile.RemoveLeftovers(file);
         if (!File.Exists(file))
             return new SavedDatas();
-        FileStream stream;
+        byte[] bytes;
         try
         {
-            stream = File.OpenRead(file);
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(file, $"it cannot be opened: {e.Message}", LogLevel.Error);
+            SetAside(file, $"it cannot be read: {e.Message}", LogLevel.Error);
             return new SavedDatas();
         }
+        var leftOut = new List<string>();
         SavedDatas record;
         try
         {
-            using (stream)
-                record = FromJson(SaveFileFormat.Decode(stream), file);
+            record = FromJson(SaveFileFormat.Decode(bytes, out var trailingBytes), leftOut);
+            if (trailingBytes > 0)
+                leftOut.Add($"{trailingBytes} byte{(trailingBytes == 1 ? "" : "s")} after the end of its record stream {(trailingBytes == 1 ? "is" : "are")} passed over");
         }
         catch (Exception e)
         {
             SetAside(file, e.Message, LogLevel.Warning);
             return new SavedDatas();
         }
+        if (leftOut.Count > 0 && !KeepOriginal(file, bytes, string.Join("; ", leftOut)))
+            return record;
         try
         {
             record.SaveDatas();
@@ -86,8 +92,14 @@ public sealed class SavedDatas
     {
     }
 
-    private static SavedDatas FromJson(string json, string file)
+    private static SavedDatas FromJson(string json, List<string> leftOut)
     {
+        // Some editors put a byte order mark before a text; it is no part of the record.
+        if (json.StartsWith('\uFEFF'))
+        {
+            json = json[1..];
+            leftOut.Add("a byte order mark before its text is passed over");
+        }
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"the JSON text is a {document.RootElement.ValueKind}, not an object");
@@ -104,9 +116,8 @@ public sealed class SavedDatas
             else
                 rejected.Add($"\"{member.Name}\" cannot hold {member.Value.GetRawText()}");
         }
-        // One line for the file, however many of its values are wrong.
         if (rejected.Count > 0)
-            Log.Warning($"The progress file {file}: {string.Join(", ", rejected)}; {(rejected.Count == 1 ? "the field keeps its default" : "those fields keep their defaults")}.");
+            leftOut.Add($"{string.Join(", ", rejected)}; {(rejected.Count == 1 ? "the field keeps its default" : "those fields keep their defaults")}");
         return record;
     }
 
@@ -116,24 +127,43 @@ public sealed class SavedDatas
         var type = field.PropertyType;
         if (type == typeof(bool))
             return value.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => null };
-        if (value.ValueKind != JsonValueKind.Number)
+        // A whole number reads whatever its form (7, 7.0, 7e0), as another writer may have put it.
+        if (value.ValueKind != JsonValueKind.Number || !WholeJsonNumber.TryRead(value, out var whole))
             return null;
         if (type == typeof(uint))
-            return value.TryGetUInt32(out var u) ? u : null;
+            return whole >= uint.MinValue && whole <= uint.MaxValue ? (uint)whole : null;
         if (type == typeof(int))
-            return value.TryGetInt32(out var i) ? i : null;
+            return whole >= int.MinValue && whole <= int.MaxValue ? (int)whole : null;
         if (type == typeof(ulong))
-            return value.TryGetUInt64(out var l) ? l : null;
+            return whole >= ulong.MinValue && whole <= ulong.MaxValue ? (ulong)whole : null;
         throw new InvalidOperationException($"The progress record's field {field.Name} has the type {type}, which the reader does not know.");
+    }
+
+    /// <summary>
+    /// Keeps the file as read aside before the write-back replaces it, and logs what was left out in the same
+    /// line. Returns false, and leaves the file as it is, when no copy could be kept.
+    /// </summary>
+    private static bool KeepOriginal(string file, byte[] original, string leftOut)
+    {
+        try
+        {
+            var aside = DamagedCopies.Keep(file, original);
+            Log.Warning($"The progress file {file}: {leftOut}. The original is kept as {aside}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The progress file {file}: {leftOut}. The original cannot be kept aside ({e.Message}), so the file is left as it is.");
+            return false;
+        }
     }
 
     /// <summary>Moves a damaged file out of the way, keeping its bytes for a look later; play goes on from defaults.</summary>
     private static void SetAside(string file, string reason, LogLevel level)
     {
-        var aside = file + ".damaged";
         try
         {
-            File.Move(file, aside, overwrite: true);
+            var aside = DamagedCopies.MoveAside(file);
             Log.Write(level, $"The progress file {file} is damaged ({reason}); it was moved to {aside} and play starts from defaults.");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Unicode;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
 
@@ -7,8 +8,10 @@ namespace Brenik.Platform.Storage;
 
 /// <summary>
 /// The settings store kept in a text file in the data folder. The file is read once, at
-/// construction; <see cref="Save"/> rewrites it atomically, and only when an entry changed. A
-/// damaged or unreadable file is logged once and read as empty.
+/// construction; <see cref="Save"/> rewrites it atomically, and only when an entry changed or the
+/// file was damaged. A line that does not read is left out and the others are kept, with one warning
+/// for the file; a file without its whole first line, or that cannot be read, reads as empty. The
+/// first save after damage keeps the damaged original aside (see <see cref="DamagedCopies"/>).
 /// </summary>
 /// <remarks>
 /// The file: a first line "brenik-settings 1", then one line per entry: a kind letter
@@ -27,6 +30,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private readonly Dictionary<string, object> _entries = new();
     private bool _changed;
+
+    // The file as read, when part of it did not read; written aside before the file is first rewritten.
+    private byte[]? _damagedOriginal;
 
     public FileSettingsStore(string path)
     {
@@ -63,7 +69,7 @@ public sealed class FileSettingsStore : ISettingsStore
         _entries.Clear();
     }
 
-    /// <exception cref="IOException">The file could not be written; the entries stay unsaved.</exception>
+    /// <exception cref="IOException">The file, or the copy of its damaged original, could not be written; the entries stay unsaved.</exception>
     public void Save()
     {
         if (!_changed)
@@ -87,6 +93,12 @@ public sealed class FileSettingsStore : ISettingsStore
                     break;
             }
             text.Append('\n');
+        }
+        if (_damagedOriginal is { } original)
+        {
+            var aside = DamagedCopies.Keep(FilePath, original);
+            _damagedOriginal = null;
+            Log.Info($"Settings file {FilePath}: the damaged original is kept as {aside}.");
         }
         AtomicFile.Write(FilePath, text.ToString());
         _changed = false;
@@ -113,48 +125,63 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         if (!File.Exists(FilePath))
             return;
-        string text;
+        byte[] file;
         try
         {
-            text = File.ReadAllText(FilePath, s_strictUtf8);
-        }
-        catch (DecoderFallbackException)
-        {
-            Log.Warning($"Settings file {FilePath} is damaged (not UTF-8 text); the settings start empty.");
-            return;
+            file = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Settings file {FilePath} cannot be read ({e.Message}); the settings start empty.");
             return;
         }
-        var damagedLine = Parse(text);
-        if (damagedLine > 0)
-        {
-            _entries.Clear();
-            Log.Warning($"Settings file {FilePath} is damaged at line {damagedLine}; the settings start empty.");
-        }
+        var damage = Parse(file);
+        if (damage is null)
+            return;
+        Log.Warning($"Settings file {FilePath} is damaged: {damage}.");
+        // The entries no longer match the file: the next save rewrites it, keeping the original aside first.
+        _damagedOriginal = file;
+        _changed = true;
     }
 
-    /// <summary>Fills the entries from the file's text; returns 0, or the number of the first line that does not read.</summary>
-    private int Parse(string text)
+    /// <summary>Fills the entries from the file's lines; returns what did not read, or null when all of it did.</summary>
+    private string? Parse(ReadOnlySpan<byte> file)
     {
-        var lines = text.Split('\n');
-        if (lines[0].TrimEnd('\r') != Header)
-            return 1;
-        // Every line is written with its line end: a file that stops inside a line was cut there, and the
-        // cut entry would read as whole.
-        if (lines[^1].Length > 0)
-            return lines.Length;
-        for (var n = 1; n < lines.Length; n++)
+        var badLines = new List<int>();
+        var number = 0;
+        while (!file.IsEmpty)
         {
-            var line = lines[n].TrimEnd('\r');
-            if (line.Length == 0 && n == lines.Length - 1)
-                break;
-            if (!TryParseEntry(line))
-                return n + 1;
+            number++;
+            var end = file.IndexOf((byte)'\n');
+            // Every line is written with its line end: one without it was cut there, and would read as whole.
+            var cut = end < 0;
+            var bytes = cut ? file : file[..end];
+            file = cut ? [] : file[(end + 1)..];
+            // A line is decoded alone, so a bad byte spoils its own line only.
+            var line = Utf8.IsValid(bytes) ? s_strictUtf8.GetString(bytes).TrimEnd('\r') : null;
+            if (number == 1)
+            {
+                if (cut || line != Header)
+                    return $"it does not start with the whole line \"{Header}\"; the settings start empty";
+            }
+            else if (cut || line is null || !TryParseEntry(line))
+            {
+                badLines.Add(number);
+            }
         }
-        return 0;
+        if (number == 0)
+            return "it is empty; the settings start empty";
+        return badLines.Count == 0 ? null : $"{DescribeLines(badLines)} and {(badLines.Count == 1 ? "is" : "are")} left out; the other entries are kept";
+    }
+
+    // One phrase however many lines are bad: the count and the first few.
+    private static string DescribeLines(List<int> lines)
+    {
+        const int shown = 5;
+        if (lines.Count == 1)
+            return $"line {lines[0]} does not read";
+        var list = string.Join(", ", lines.Take(shown));
+        return $"{lines.Count} lines do not read (lines {list}{(lines.Count > shown ? ", ..." : "")})";
     }
 
     private bool TryParseEntry(string line)

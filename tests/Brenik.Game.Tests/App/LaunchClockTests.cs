@@ -82,4 +82,20 @@ public sealed class LaunchClockTests : AppTest
         Assert.Equal(ManualUtcClock.Stamp("2021-03-10T12:00:07"), ApplicationManager.utcTime);
         Assert.True(ApplicationManager.canTakeOfflineEarning);
     }
+
+    // At their maximum they used to wrap to 0, which reads as a first session and no day of play.
+    [Fact]
+    public void The_session_and_day_counters_stay_at_their_maximum()
+    {
+        new SavedDatas
+        {
+            lastApplicationLaunchTime = ManualUtcClock.Stamp("2021-03-09T12:00:00"),
+            consecutiveDaysLaunches = uint.MaxValue,
+            sessionCount = uint.MaxValue,
+        }.SaveDatas();
+
+        Boot();
+
+        Assert.Equal((uint.MaxValue, uint.MaxValue), (ApplicationManager.datas.sessionCount, ApplicationManager.datas.consecutiveDaysLaunches));
+    }
 }

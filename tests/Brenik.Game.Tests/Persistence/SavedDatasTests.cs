@@ -81,7 +81,6 @@ public sealed class SavedDatasTests : IDisposable
         { "not a record stream", _ => "no save here"u8.ToArray() },
         { "cut in the text", file => file[..200] },
         { "cut before the end record", file => file[..^1] },
-        { "bytes after the end record", file => [.. file, 0x00] },
         { "root is an array, not a string", file => [.. file[..17], 0x0F, 1, 0, 0, 0, 1, 0, 0, 0, 0x08, 5, 0, 0, 0, 0x0B] },
         { "JSON is not an object", _ => SaveFileFormat.Encode("[1,2]"u8) },
         { "JSON is invalid", _ => SaveFileFormat.Encode("{\"level\":"u8) },
@@ -93,7 +92,6 @@ public sealed class SavedDatasTests : IDisposable
     {
         var damaged = damage(DefaultFile());
         File.WriteAllBytes(DataFolder.SaveFile, damaged);
-        File.WriteAllText(DataFolder.SaveFile + ".damaged", "an older damaged file");
 
         var record = SavedDatas.LoadDatas();
 
@@ -113,7 +111,9 @@ public sealed class SavedDatasTests : IDisposable
     [InlineData("sessionCount", "-1")]
     [InlineData("softCurrency", "-5")]
     [InlineData("level", "1.5")]
-    [InlineData("lifetimeCollect", "1e3")]
+    [InlineData("lifetimeCollect", "4.294967296e9")]
+    [InlineData("xp", "1e400")]
+    [InlineData("level", "-0.5")]
     [InlineData("xp", "\"12\"")]
     [InlineData("sessionCount", "4294967296")]
     [InlineData("level", "2147483648")]

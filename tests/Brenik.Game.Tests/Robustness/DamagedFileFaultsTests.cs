@@ -44,21 +44,31 @@ public sealed class DamagedFileFaultsTests : GameTest
             Assert.Contains($"'{path}' is damaged: {dropped} of its", Assert.Single(warnings));
     }
 
-    // A cut last line used to read as whole: "12" came back as 1.
-    [Theory]
-    [InlineData("brenik-settings 1\ni\tkept\t5\ni\tn\t1")]
-    [InlineData("brenik-settings 1\ni\tkept\t5\ns\tn\t{\"data\":[")]
-    [InlineData("brenik-settings 1")]
-    public void A_settings_file_cut_inside_a_line_is_damaged(string text)
+    // One bad line used to cost every setting and cache entry, and the next save overwrote the file with no copy kept.
+    [Fact]
+    public void A_bad_line_in_the_settings_file_costs_that_line_only_and_the_next_save_keeps_the_original_aside()
     {
         string path = Path.Combine(_folder, FileSettingsStore.FileName);
-        File.WriteAllText(path, text);
+        PlatformServices.Settings = new FileSettingsStore(path);
+        new SettingsDatas { soundActive = false, musicVolume = 0.25f }.SaveDatas();
+        DataCache.CacheValue("AB_GROUP_x", "B", -1, TIME_UNIT.Milliseconds, false);
+        PlatformServices.Settings.Save();
+        var lines = File.ReadAllLines(path).ToList();
+        lines.Insert(3, "i\tbroken");
+        byte[] damaged = Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
+        File.WriteAllBytes(path, damaged);
 
-        var store = new FileSettingsStore(path);
+        PlatformServices.Settings = new FileSettingsStore(path);
+        var settings = SettingsDatas.LoadDatas();
 
-        Assert.False(store.HasKey("kept"));
-        Assert.False(store.HasKey("n"));
-        Assert.Contains(path, Assert.Single(LogLines.Lines).Message);
+        Assert.Equal((false, 0.25f), (settings.soundActive, settings.musicVolume));
+        Assert.Equal("B", DataCache.GetValue("AB_GROUP_x", null)?.Value);
+        Assert.Equal($"Settings file {path} is damaged: line 4 does not read and is left out; the other entries are kept.", Assert.Single(LogLines.At(LogLevel.Warning)));
+        settings.SaveDatas();
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        LogLines.Clear();
+        Assert.Equal(0, new FileSettingsStore(path).GetInt(SettingsKey.SoundActive, 1));
+        Assert.Empty(LogLines.Lines);
     }
 
     // An unreadable logout list used to be dropped without a word, and again at every start.
@@ -98,19 +108,77 @@ public sealed class DamagedFileFaultsTests : GameTest
         Assert.False(settings.HasKey("AB_GROUP_x"));
     }
 
-    // Each wrong value used to have a line of its own.
+    // Each wrong value used to have a line of its own, and the file was rewritten at once with no copy kept.
     [Fact]
-    public void A_progress_file_with_several_wrong_values_is_logged_in_one_line_and_its_other_fields_load()
+    public void A_progress_file_with_several_wrong_values_is_logged_in_one_line_kept_aside_and_its_other_fields_load()
     {
         using var folder = new DataFolder();
-        DataFolder.WriteSaveFile("""{"sessionCount":-1,"level":3,"xp":"12"}""");
+        DataFolder.WriteSaveFile("""{"sessionCount":-1,"level":3,"xp":"12","softCurrency":7.5}""");
+        byte[] original = File.ReadAllBytes(DataFolder.SaveFile);
 
         var record = SavedDatas.LoadDatas();
 
-        Assert.Equal((0u, 3, 0ul), (record.sessionCount, record.level, record.xp));
+        Assert.Equal((0u, 3, 0ul, 0ul), (record.sessionCount, record.level, record.xp, record.softCurrency));
         var line = Assert.Single(folder.LogLines.Lines);
         Assert.Equal(
-            $"The progress file {DataFolder.SaveFile}: \"sessionCount\" cannot hold -1, \"xp\" cannot hold \"12\"; those fields keep their defaults.",
+            $"The progress file {DataFolder.SaveFile}: \"sessionCount\" cannot hold -1, \"xp\" cannot hold \"12\", \"softCurrency\" cannot hold 7.5; "
+            + $"those fields keep their defaults. The original is kept as {DataFolder.SaveFile}.damaged.",
             line.Message);
+        Assert.Equal(original, File.ReadAllBytes(DataFolder.SaveFile + ".damaged"));
+        Assert.Equal(3, SavedDatas.LoadDatas().level);
+    }
+
+    // A progress file written as "level":7.0 used to lose the level.
+    [Theory]
+    [InlineData("7.0")]
+    [InlineData("7e0")]
+    [InlineData("7.00E+0")]
+    [InlineData("700e-2")]
+    [InlineData("0.07E2")]
+    public void A_whole_number_in_any_form_reads_as_the_whole_number(string seven)
+    {
+        using var folder = new DataFolder();
+        DataFolder.WriteSaveFile($$"""{"level":{{seven}},"sessionCount":{{seven}},"xp":{{seven}}}""");
+
+        var record = SavedDatas.LoadDatas();
+
+        Assert.Equal((7, 7u, 7ul), (record.level, record.sessionCount, record.xp));
+        Assert.Empty(folder.LogLines.Lines);
+    }
+
+    // A byte order mark, or bytes after the end record, used to make the whole file count as damaged: play started from level 0.
+    [Theory]
+    [InlineData(true, 0, "a byte order mark before its text is passed over")]
+    [InlineData(false, 3, "3 bytes after the end of its record stream are passed over")]
+    [InlineData(true, 1, "a byte order mark before its text is passed over; 1 byte after the end of its record stream is passed over")]
+    public void A_byte_order_mark_or_bytes_after_the_end_record_are_passed_over_and_the_original_kept_aside(bool byteOrderMark, int trailing, string said)
+    {
+        using var folder = new DataFolder();
+        byte[] original = [.. SaveFileFormat.Encode([.. byteOrderMark ? "\uFEFF"u8 : [], .. """{"level":5}"""u8]), .. new byte[trailing]];
+        File.WriteAllBytes(DataFolder.SaveFile, original);
+
+        Assert.Equal(5, SavedDatas.LoadDatas().level);
+
+        Assert.Equal($"The progress file {DataFolder.SaveFile}: {said}. The original is kept as {DataFolder.SaveFile}.damaged.", Assert.Single(folder.LogLines.Lines).Message);
+        Assert.Equal(original, File.ReadAllBytes(DataFolder.SaveFile + ".damaged"));
+        folder.LogLines.Clear();
+        Assert.Equal(5, SavedDatas.LoadDatas().level);
+        Assert.Empty(folder.LogLines.Lines);
+    }
+
+    // A second damaged progress file used to overwrite the first one kept aside.
+    [Fact]
+    public void Each_damaged_progress_file_is_kept_aside_under_a_name_of_its_own()
+    {
+        using var folder = new DataFolder();
+        byte[][] damaged = ["first"u8.ToArray(), "second"u8.ToArray()];
+        foreach (byte[] bytes in damaged)
+        {
+            File.WriteAllBytes(DataFolder.SaveFile, bytes);
+            SavedDatas.LoadDatas();
+        }
+
+        Assert.Equal(damaged, [File.ReadAllBytes(DataFolder.SaveFile + ".damaged"), File.ReadAllBytes(DataFolder.SaveFile + ".damaged.1")]);
+        Assert.EndsWith($"it was moved to {DataFolder.SaveFile}.damaged.1 and play starts from defaults.", folder.LogLines.Lines[^1].Message);
     }
 }

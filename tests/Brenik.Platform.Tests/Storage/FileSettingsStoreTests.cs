@@ -1,3 +1,4 @@
+using System.Text;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Storage;
 using CsCheck;
@@ -79,32 +80,59 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(new FileSettingsStore(FilePath).HasKey("n"));
     }
 
+    // The tail follows a sound first entry "kept"; a file is written as Latin-1, so \u00ff is the byte 0xFF.
     [Theory]
-    [InlineData("not a settings file\n")]
-    [InlineData("brenik-settings 1\ni\tn\tone\n")]
-    [InlineData("brenik-settings 1\nf\tn\t1.5.2\n")]
-    [InlineData("brenik-settings 1\ns\tn\tbad \\x escape\n")]
-    [InlineData("brenik-settings 1\nq\tn\t1\n")]
-    [InlineData("brenik-settings 1\ni\tn\n")]
-    public void DamagedFileIsLoggedOnceAndReadAsEmpty(string text)
+    [InlineData("i\tn\tone\ni\tafter\t6\n", "line 3 does not read and is")]
+    [InlineData("f\tn\t1.5.2\ni\tafter\t6\n", "line 3 does not read and is")]
+    [InlineData("s\tn\tbad \\x escape\ni\tafter\t6\n", "line 3 does not read and is")]
+    [InlineData("q\tn\t1\n\ni\tafter\t6\n", "2 lines do not read (lines 3, 4) and are")]
+    [InlineData("s\tn\t\u00ff\ni\tafter\t6\n", "line 3 does not read and is")]
+    [InlineData("i\tafter\t6\ni\tn\t12", "line 4 does not read and is")]
+    [InlineData("i\tn\n1\n2\n3\n4\n5\n6\ni\tafter\t6\n", "7 lines do not read (lines 3, 4, 5, 6, 7, ...) and are")]
+    public void ABadLineIsLeftOutAndTheOthersAreKeptWithOneWarning(string tail, string badLines)
     {
-        File.WriteAllText(FilePath, "brenik-settings 1\ni\tkept\t5\n" + text);
+        File.WriteAllBytes(FilePath, Encoding.Latin1.GetBytes("brenik-settings 1\ni\tkept\t5\n" + tail));
+
+        var store = new FileSettingsStore(FilePath);
+
+        Assert.Equal((5, 6, false), (store.GetInt("kept"), store.GetInt("after"), store.HasKey("n")));
+        Assert.Equal($"Settings file {FilePath} is damaged: {badLines} left out; the other entries are kept.", Assert.Single(_log.Lines).Message);
+    }
+
+    [Theory]
+    [InlineData("not a settings file\ni\tkept\t5\n")]
+    [InlineData("brenik-settings 2\ni\tkept\t5\n")]
+    [InlineData("brenik-settings 1")]
+    [InlineData("")]
+    public void AFileWithoutItsWholeFirstLineReadsAsEmpty(string text)
+    {
+        File.WriteAllText(FilePath, text);
 
         var store = new FileSettingsStore(FilePath);
 
         Assert.False(store.HasKey("kept"));
-        Assert.Contains(FilePath, Assert.Single(_log.Lines).Message);
+        var warning = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith($"Settings file {FilePath} is damaged: ", warning.Message);
     }
 
     [Fact]
-    public void FileThatIsNotUtf8IsDamaged()
+    public void TheFirstSaveAfterDamageKeepsTheOriginalAsideOnceAndWritesASoundFile()
     {
-        File.WriteAllBytes(FilePath, [.. "brenik-settings 1\ns\tn\t"u8, 0xFF, 0x0A]);
-
+        byte[] damaged = "brenik-settings 1\ni\tkept\t5\nnot an entry\n"u8.ToArray();
+        File.WriteAllBytes(FilePath, damaged);
         var store = new FileSettingsStore(FilePath);
 
-        Assert.False(store.HasKey("n"));
-        Assert.Contains(FilePath, Assert.Single(_log.Lines).Message);
+        // Nothing changed, but the file no longer matches the entries.
+        store.Save();
+        store.SetInt("kept", 6);
+        store.Save();
+
+        Assert.Equal(damaged, File.ReadAllBytes(DamagedCopies.NameOf(FilePath, 0)));
+        Assert.False(File.Exists(DamagedCopies.NameOf(FilePath, 1)));
+        _log.Clear();
+        Assert.Equal(6, new FileSettingsStore(FilePath).GetInt("kept"));
+        Assert.Empty(_log.Lines);
     }
 
     private static void Set(FileSettingsStore store, string key, object value)

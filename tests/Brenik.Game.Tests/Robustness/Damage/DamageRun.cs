@@ -111,10 +111,13 @@ public sealed class DamageRun : IDisposable
             failures |= CaseFailure.Crash;
             details.Add($"boot: the runtime caught {FirstLine(caught)}");
         }
-        // Damage a loader lets through may still be reported, once for each part it spoiled, by that part's reader.
-        var expected = target.ReadAtBoot ? loaderLines : [];
-        bool same = extra.Order(StringComparer.Ordinal).SequenceEqual(expected.Order(StringComparer.Ordinal))
-            || (expected.Count == 0 && extra.Count > 0 && extra.All(target.MentionsPart) && extra.Distinct().Count() == extra.Count);
+        // Damage a loader lets through, or the parts it keeps of a damaged file, may still be reported, once for
+        // each part it spoiled, by that part's reader.
+        var beyondLoader = extra.ToList();
+        bool same = true;
+        foreach (string line in target.ReadAtBoot ? loaderLines : [])
+            same &= beyondLoader.Remove(line);
+        same &= beyondLoader.All(target.MentionsPart) && beyondLoader.Distinct().Count() == beyondLoader.Count;
         if (!same)
         {
             failures |= CaseFailure.UnclearLog;

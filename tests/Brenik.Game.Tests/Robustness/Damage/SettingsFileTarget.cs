@@ -6,12 +6,12 @@ using Brenik.Platform.Storage;
 
 namespace Brenik.Game.Tests.Robustness.Damage;
 
-/// <summary>The settings store's file: a damaged one is read as empty.</summary>
+/// <summary>The settings store's file: a line that does not read is left out and the rest kept; one without its first line reads as empty.</summary>
 public sealed class SettingsFileTarget() : DamageTarget(FileSettingsStore.FileName, FileSettingsStore.FileName)
 {
     private const string Header = "brenik-settings 1";
 
-    // Every key the game writes: a damaged file is read as holding none of them.
+    // Every key the game writes: a file that reads as holding none of them was damaged.
     private static readonly string[] Keys =
     [
         SettingsKey.SoundActive, SettingsKey.VibrationActive, SettingsKey.MusicVolume, SettingsKey.SfxVolume,
