@@ -9,7 +9,7 @@ namespace Brenik.Gameplay;
 
 public sealed partial class FXManager
 {
-    /// <summary>Above every screen of the game, so the cover hides them all and takes every tap.</summary>
+    /// <summary>Above every screen of the game, so the cover hides them all and takes every tap and key.</summary>
     public const int CanvasSortingOrder = 1000;
 
     /// <summary>
@@ -46,6 +46,7 @@ public sealed partial class FXManager
         ((RectTransform)fade.transform).Stretch();
         var image = fade.AddComponent<Image>();
         image.raycastTarget = true;
+        fade.AddComponent<KeyBarrier>();
 
         var fx = root.AddComponent<FXManager>();
         fx.m_moneyPS = emitter;

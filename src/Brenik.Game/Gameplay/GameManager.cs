@@ -12,8 +12,9 @@ namespace Brenik.Gameplay;
 /// The scene's owner of play: loads a level by index (removing the one on screen first), keeps the
 /// current level, and settles a level's end: analytics, the saved level counter on a win, a haptic
 /// pattern and <see cref="OnLevelEnd"/>. The callers pick the index with <see cref="LevelIndex"/>.
+/// A development key, T, clears the tutorial flag; it listens beside the canvases, so it works on any screen.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed class GameManager : Singleton<GameManager>, IKeyHandler
 {
     public const string GameMode = "normal";
 
@@ -52,10 +53,20 @@ public sealed class GameManager : Singleton<GameManager>
 
     public override void OnDestroy() => Level.onLevelFinished -= OnLevelFinished;
 
-    public override void Update()
+    public override void OnEnable()
     {
-        if (Keyboard.GetKeyDown(Key.T))
-            ApplicationManager.datas.haveCompleteTutorial = false;
+        if (instance == this)
+            UiInput.Of(this).AddKeyListener(this);
+    }
+
+    public override void OnDisable() => UiInput.Of(this).RemoveKeyListener(this);
+
+    public bool OnKeyDown(KeyEventData eventData)
+    {
+        if (eventData.key != Key.T)
+            return false;
+        ApplicationManager.datas.haveCompleteTutorial = false;
+        return true;
     }
 
     /// <summary>Starts loading the template at <paramref name="levelIndex"/> and returns at once; the level appears a frame later.</summary>

@@ -78,7 +78,7 @@ public static partial class MainSceneLayout
         return Button(holder, "LevelButton", "", Theme.Primary, new Vector2(Theme.LevelListWidth - 2 * Theme.CardPadding, Theme.LevelButtonHeight), Vector2.Zero);
     }
 
-    /// <summary>Lets keys press the button as a tap on it would.</summary>
+    /// <summary>Binds keys to the button: they press it as a tap on it would, while a tap could reach it.</summary>
     private static void OnKeys(PushButton button, params Key[] keys)
     {
         var press = button.gameObject.AddComponent<KeyboardPress>();

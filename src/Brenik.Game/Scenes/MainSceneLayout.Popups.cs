@@ -69,7 +69,7 @@ public static partial class MainSceneLayout
     private static ProcessingPopup ProcessingPopup(GameObject root)
     {
         var go = Stretch("ProcessingPopup", root);
-        Shape(Stretch("Dim", go), Theme.Dim, catchesTaps: true);
+        Shape(Stretch("Dim", go), Theme.Dim, catchesTaps: true).gameObject.AddComponent<KeyBarrier>();
         var card = Rect("Card", go, new Vector2(Theme.CardWidth * 0.8f, 300f), Vector2.Zero);
         Shape(card, Theme.Card, Theme.CardRadius, catchesTaps: true);
         var popup = go.AddComponent<ProcessingPopup>();

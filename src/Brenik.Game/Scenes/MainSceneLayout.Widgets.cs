@@ -130,14 +130,15 @@ public static partial class MainSceneLayout
     }
 
     /// <summary>
-    /// The frame of a popup: a full-screen dimmed background that takes every tap (nothing under an
-    /// open popup can be pressed), and a card in the middle with a title near its top, if it has one.
+    /// The frame of a popup: a full-screen dimmed background that takes every tap and stops every key
+    /// (nothing under an open popup can be pressed), and a card in the middle with a title near its top, if it has one.
     /// Returns the popup's object (hidden by its UI manager until shown) and the card.
     /// </summary>
     public static (GameObject Popup, GameObject Card) PopupFrame(GameObject parent, string name, string? title, float cardHeight)
     {
         var popup = Stretch(name, parent);
         var dim = Shape(Stretch("Dim", popup), Theme.Dim, catchesTaps: true);
+        dim.gameObject.AddComponent<KeyBarrier>();
         var card = Rect("Card", popup, new Vector2(Theme.CardWidth, cardHeight), Vector2.Zero);
         Shape(card, Theme.Card, Theme.CardRadius, catchesTaps: true);
         if (title is not null)

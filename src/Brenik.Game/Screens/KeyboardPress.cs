@@ -1,7 +1,4 @@
-using Brenik.Platform.Graphics;
-using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
-using Brenik.Platform.Rendering;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 using Brenik.UI;
@@ -9,28 +6,36 @@ using Brenik.UI;
 namespace Brenik.Scene.MainScene.UI;
 
 /// <summary>
-/// Keys that press a push button as a tap on its middle would: the key going down presses it, going
-/// up releases and clicks it, through the button's own handlers (animation, click sound, haptic). A
-/// key reaches the button only where a tap would: not under a popup's dimmed background or the screen
-/// fade, and not while the button is hidden or locked. A press and a release in one frame still click.
+/// A key binding on a push button's object: its keys press the button as a tap on it would. The key
+/// going down presses it, going up releases and clicks it, through the button's own handlers (animation,
+/// click sound, haptic); a press and a release in one frame still click. Sitting on the button, it hears
+/// keys only where a tap could reach the button: the UI input brings none while the button is hidden or
+/// faded out, or under a popup's dimmed background or the screen fade. A locked button takes the press
+/// and ignores it, as it does a tap.
 /// </summary>
-public sealed class KeyboardPress : Behaviour
+public sealed class KeyboardPress : Behaviour, IKeyUpHandler
 {
-    /// <summary>The canvas at one pixel per layout unit: hit-testing there finds what a tap in any window would.</summary>
-    private static readonly ScreenFrame s_layoutFrame = ScreenFrame.Fit(new SizeInt((int)Canvas.ReferenceSize.X, (int)Canvas.ReferenceSize.Y), Canvas.ReferenceSize);
-
     public PushButton m_button = null!;
     public Key[] m_keys = [];
 
     private readonly PointerEventData m_pointer = new();
     private Key m_heldKey;
 
-    public override void Update()
+    public bool OnKeyDown(KeyEventData eventData)
     {
-        if (m_heldKey == Key.None)
-            Press();
-        if (m_heldKey != Key.None && !Keyboard.GetKey(m_heldKey))
-            Release();
+        if (m_heldKey != Key.None || Array.IndexOf(m_keys, eventData.key) < 0)
+            return false;
+        m_heldKey = eventData.key;
+        m_button.OnPointerDown(m_pointer);
+        return true;
+    }
+
+    public void OnKeyUp(KeyEventData eventData)
+    {
+        m_heldKey = Key.None;
+        m_button.OnPointerUp(m_pointer);
+        if (!eventData.cancelled)
+            m_button.OnPointerClick(m_pointer);
     }
 
     /// <summary>A button hidden under a held key lets go without a click, so it comes back at its full size.</summary>
@@ -40,38 +45,5 @@ public sealed class KeyboardPress : Behaviour
             return;
         m_heldKey = Key.None;
         m_button.OnPointerUp(m_pointer);
-    }
-
-    private void Press()
-    {
-        foreach (var key in m_keys)
-        {
-            if (Keyboard.GetKeyDown(key) && TapReachesButton())
-            {
-                m_heldKey = key;
-                m_button.OnPointerDown(m_pointer);
-                return;
-            }
-        }
-    }
-
-    private void Release()
-    {
-        m_heldKey = Key.None;
-        m_button.OnPointerUp(m_pointer);
-        if (TapReachesButton())
-            m_button.OnPointerClick(m_pointer);
-    }
-
-    private bool TapReachesButton()
-    {
-        var middle = ScreenPoints.Center((RectTransform)m_button.transform, s_layoutFrame);
-        var hit = CanvasWalker.Raycast(Engine.Current.Extension<UiRegistry>(), s_layoutFrame, middle);
-        for (var go = hit?.gameObject; go is not null; go = go.parent)
-        {
-            if (go.GetComponent<Button>() is { } button)
-                return button == m_button;
-        }
-        return false;
     }
 }

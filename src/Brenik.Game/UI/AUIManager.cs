@@ -14,6 +14,11 @@ namespace Brenik.UI;
 /// reports every panel and popup it opens to analytics as "panel_" or "popup_" and the class's
 /// namespace-qualified name. Panels and popups are in the partial files beside this one.
 /// </summary>
+/// <remarks>
+/// The back key comes once, from the UI input, to a listener beside the canvases: the popups stop keys
+/// from reaching the screens under them, while the back action, which starts with the popup, must still
+/// come. The order within it, processing overlay, popup, panel, then the manager's own, is <see cref="Back"/>'s.
+/// </remarks>
 public abstract partial class AUIManager : Behaviour
 {
     public List<AUIPanel?> m_panels = new();
@@ -25,6 +30,7 @@ public abstract partial class AUIManager : Behaviour
     private readonly Dictionary<Type, AUIPopup> m_popupsByType = new();
     private readonly Dictionary<Type, AUITopCanvas> m_topCanvasesByType = new();
     private ASceneManager? m_sceneManager;
+    private BackKey? m_backKey;
 
     public virtual ASceneManager? sceneManager => m_sceneManager;
 
@@ -53,12 +59,21 @@ public abstract partial class AUIManager : Behaviour
         AUIPopup.onPopupClosed -= OnPopupClosed;
     }
 
-    /// <summary>The back key (Escape on a keyboard) is the back action.</summary>
-    public override void Update()
+    public override void OnEnable()
     {
-        if (Keyboard.GetKeyDown(Key.Escape))
-            Back(false);
+        // Made afresh for each enabling: a copy of this manager must not answer through the original's.
+        m_backKey = new BackKey(this);
+        UiInput.Of(this).AddKeyListener(m_backKey);
     }
+
+    public override void OnDisable()
+    {
+        if (m_backKey is not null)
+            UiInput.Of(this).RemoveKeyListener(m_backKey);
+    }
+
+    /// <summary>The back key (Escape, a gamepad's B, a phone's back key): the back action.</summary>
+    protected virtual void OnBackKey() => Back(false);
 
     public void SetSceneManager(ASceneManager? manager) => m_sceneManager = manager;
 
@@ -145,4 +160,15 @@ public abstract partial class AUIManager : Behaviour
 
     /// <summary>The menu name of a screen: its namespace and class name joined by full stops.</summary>
     private static string MenuName(string prefix, Type type) => type.Namespace is { } ns ? $"{prefix}{ns}.{type.Name}" : prefix + type.Name;
+
+    private sealed class BackKey(AUIManager manager) : IKeyHandler
+    {
+        public bool OnKeyDown(KeyEventData eventData)
+        {
+            if (eventData.key != Key.Escape)
+                return false;
+            manager.OnBackKey();
+            return true;
+        }
+    }
 }

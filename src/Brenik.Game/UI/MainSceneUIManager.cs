@@ -1,5 +1,3 @@
-using Brenik.Platform.Input;
-using Brenik.Platform.UI;
 using Brenik.Scene.MainScene.UI;
 
 namespace Brenik.UI;
@@ -13,14 +11,12 @@ public sealed class MainSceneUIManager : AUIManager
 {
     public override MainSceneManager? sceneManager => base.sceneManager as MainSceneManager;
 
-    public override void Update()
+    protected override void OnBackKey()
     {
-        if (Keyboard.GetKeyDown(Key.Escape) && popups.TryGetValue(typeof(RatingPopup), out var rating) && rating.gameObject.activeSelf)
-        {
+        if (popups.TryGetValue(typeof(RatingPopup), out var rating) && rating.gameObject.activeSelf)
             ((RatingPopup)rating).OnBackAction();
-            return;
-        }
-        base.Update();
+        else
+            base.OnBackKey();
     }
 
     public override void OnLeaveRootPanel() => OpenPopup<LeaveGamePopup>();

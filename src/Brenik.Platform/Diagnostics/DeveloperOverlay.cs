@@ -13,8 +13,9 @@ namespace Brenik.Platform.Diagnostics;
 /// The developer overlay, toggled with F1: frames per second and frame time with a graph of the last
 /// frames, the last log lines and the last analytics events. Hidden, it only notes the frame time
 /// in a ring and the lines as they come (references into fixed rings), so it costs nothing to keep.
+/// Its canvas is above every other, so F1 comes to it first, whatever the game shows.
 /// </summary>
-public sealed class DeveloperOverlay : Behaviour, ILogSink
+public sealed class DeveloperOverlay : Behaviour, ILogSink, IKeyHandler
 {
     private const float TextRefreshSeconds = 0.25f;
 
@@ -56,14 +57,19 @@ public sealed class DeveloperOverlay : Behaviour, ILogSink
 
     public void Toggle() => _panel?.SetActive(!IsShown);
 
+    public bool OnKeyDown(KeyEventData eventData)
+    {
+        if (eventData.key != Key.F1)
+            return false;
+        Toggle();
+        // Shown, its figures are written at the next update rather than a refresh later.
+        _sinceRefresh = TextRefreshSeconds;
+        return true;
+    }
+
     public override void Update()
     {
         _graph!.Record(Time.unscaledDeltaTime);
-        if (Keyboard.GetKeyDown(Key.F1))
-        {
-            Toggle();
-            _sinceRefresh = TextRefreshSeconds;
-        }
         if (!IsShown)
             return;
         _sinceRefresh += Time.unscaledDeltaTime;

@@ -10,8 +10,9 @@ namespace Brenik.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine in an SDL window (or offscreen, headless): OS events become the frame's input and
-/// the focus, pause and quit callbacks; the UI gets the pointer events; the cameras and canvases are
-/// drawn in the portrait frame; the frame is paced by vertical sync or a wait to the target rate.
+/// the focus, pause and quit callbacks; the UI gets the pointer and key events; the cameras and canvases
+/// are drawn in the portrait frame; the frame is paced by vertical sync or a wait to the target rate.
+/// F11 is the window's own key: it toggles full screen here, before the UI sees the frame.
 /// </summary>
 public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
 {

@@ -7,11 +7,13 @@ namespace Brenik.Platform.UI;
 
 /// <summary>
 /// Turns a frame's pointer events, in the order they came, into presses, releases, clicks, drags and
-/// scrolls on the UI. A press goes to the topmost graphic under it and captures the pointer until its
+/// scrolls on the UI, then its key events into key presses and releases (in the partial file beside
+/// this one). A press goes to the topmost graphic under it and captures the pointer until its
 /// release; a click is a release over the object that was pressed, delivered after the release, so a
 /// press and a release within one frame still click. A drag past a few pixels cancels the click.
+/// This is the one way input reaches the game: nothing reads the frame's keys or pointers elsewhere.
 /// </summary>
-public sealed class UiInput
+public sealed partial class UiInput
 {
     /// <summary>Pixels a pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 10f;
@@ -19,8 +21,8 @@ public sealed class UiInput
     private readonly Dictionary<int, Press> _presses = new();
     private readonly PointerEventData _scroll = new();
 
-    /// <summary>This frame's input, for <see cref="Keyboard"/>.</summary>
-    public InputFrame Frame { get; set; } = new();
+    /// <summary>This frame's input, filled by the host.</summary>
+    internal InputFrame Frame { get; set; } = new();
 
     /// <summary>The object the last press went to, for tests and tools.</summary>
     public GameObject? LastPressed { get; private set; }
@@ -47,6 +49,7 @@ public sealed class UiInput
         }
         if (Frame.Wheel != Vector2.Zero)
             Scroll(registry, frame, Frame.Wheel);
+        DispatchKeys(registry);
     }
 
     private void Down(UiRegistry registry, in ScreenFrame frame, in PointerEvent e)
@@ -129,7 +132,8 @@ public sealed class UiInput
         return null;
     }
 
-    private static bool IsLive(object handler) => handler is Behaviour b && b.isActiveAndEnabled;
+    /// <summary>A handler that is a component counts while it is active and enabled; any other, always.</summary>
+    private static bool IsLive(object handler) => handler is not Behaviour b || b.isActiveAndEnabled;
 
     private sealed class Press(PointerEventData data)
     {

@@ -67,6 +67,29 @@ public sealed class KeyboardPlayTests : PlayedGameTest
     }
 
     [Theory]
+    [InlineData("settings popup")]
+    [InlineData("rating popup")]
+    [InlineData("screen fade")]
+    public void An_option_key_does_nothing_while_its_button_is_covered_nor_when_the_cover_comes_while_it_is_held(string cover)
+    {
+        Host.Key(Key.Left, down: true);
+        Engine.RunFrame();
+        if (cover == "settings popup")
+            UI.OpenPopup<SettingsPopup>();
+        else if (cover == "rating popup")
+            UI.OpenPopup<RatingPopup>();
+        else
+            FXManager.Instance!.FadeIn();
+        Engine.RunFrame();
+
+        Press(Key.Right);
+        Host.Key(Key.Left, down: false);
+        Engine.RunFrame();
+
+        Assert.Empty(_picks);
+    }
+
+    [Theory]
     [InlineData(Key.Enter, true)]
     [InlineData(Key.Space, true)]
     [InlineData(Key.Enter, false)]

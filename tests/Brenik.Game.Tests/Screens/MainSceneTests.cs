@@ -38,6 +38,25 @@ public sealed class MainSceneTests : MainSceneTest
         Assert.Same(UI.GetPanel<MainPanel>(), UI.currentPanel);
     }
 
+    [Fact]
+    public void Each_back_key_press_is_one_back_action_even_two_in_a_frame_the_popup_closing_before_the_panel_is_asked()
+    {
+        UI.OpenPopup<SettingsPopup>();
+        Engine.RunFrames(30);
+
+        Host.KeyPress(Key.Escape);
+        Engine.RunFrame();
+        Assert.Null(UI.activePopup);
+        Assert.False(UI.GetPopup<LeaveGamePopup>().gameObject.activeSelf);
+
+        UI.OpenPopup<SettingsPopup>();
+        Host.KeyPress(Key.Escape);
+        Host.KeyPress(Key.Escape);
+        Engine.RunFrame();
+        Assert.False(UI.GetPopup<SettingsPopup>().gameObject.activeSelf);
+        Assert.Same(UI.GetPopup<LeaveGamePopup>(), UI.activePopup);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("settings")]
