@@ -1,7 +1,6 @@
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
-using Brenik.Platform.Rendering;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 using Brenik.UI;

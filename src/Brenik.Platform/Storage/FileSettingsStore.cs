@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Brenik.Platform.Logging;
-using Brenik.Platform.Services;
 
 namespace Brenik.Platform.Storage;
 
