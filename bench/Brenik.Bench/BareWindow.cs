@@ -17,7 +17,7 @@ public sealed class BareWindow : IBenchmark
         host.Renderer.BeginFrame(Color.Black);
         host.Present();
         Console.Out.WriteLine("mark presented");
-        Console.Out.WriteLine($"mark peak-rss-kb {Brenik.App.StartupMarks.PeakResidentKilobytes()}");
+        Console.Out.WriteLine($"mark peak-rss-kb {Brenik.App.Startup.StartupMarks.PeakResidentKilobytes()}");
         Console.Out.Flush();
         return 0;
     }

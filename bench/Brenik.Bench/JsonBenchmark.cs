@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Brenik.Cache;
+using Brenik.Cache.Json;
 using StjNode = System.Text.Json.Nodes.JsonNode;
 
 namespace Brenik.Bench;

@@ -1,11 +1,12 @@
+using Brenik.App.Core;
+using Brenik.App.Startup;
 using Brenik.App;
 using Brenik.Content;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
-using Brenik.Platform.Sdl;
-using Brenik.Platform.UI;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Sdl;
 using Brenik.Platform.Services;
 using Brenik.Scenes;
 

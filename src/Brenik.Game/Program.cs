@@ -1,5 +1,5 @@
 using System.Runtime;
-using Brenik.App;
+using Brenik.App.Startup;
 using Brenik.Content;
 using Brenik.Platform.Diagnostics;
 using Brenik.Platform.Graphics;
@@ -8,7 +8,6 @@ using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.Sdl;
-using Brenik.Platform.UI;
 using Brenik.Showcase;
 
 namespace Brenik;

@@ -3,7 +3,6 @@ using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Sdl;
-using Brenik.Platform.UI;
 
 namespace Brenik.Game.Tests;
 

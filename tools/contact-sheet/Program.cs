@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Brenik.App;
+using Brenik.App.Startup;
 using Brenik.Content;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;

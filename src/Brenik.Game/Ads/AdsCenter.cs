@@ -1,6 +1,6 @@
 using System.Collections;
 using Brenik.Analytics;
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using CONSENT_TYPE = Brenik.Analytics.GDPREvents.CONSENT_TYPE;

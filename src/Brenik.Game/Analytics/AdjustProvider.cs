@@ -1,4 +1,4 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Analytics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;

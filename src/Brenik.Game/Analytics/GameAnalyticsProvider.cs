@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Analytics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;

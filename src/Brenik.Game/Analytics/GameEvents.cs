@@ -1,5 +1,6 @@
 using System.Globalization;
-using Brenik.App;
+using Brenik.App.Core;
+using Brenik.Cache.Json;
 using Brenik.Cache;
 using Brenik.Platform.Services;
 

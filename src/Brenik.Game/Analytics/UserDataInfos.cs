@@ -1,6 +1,6 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Cache;
-using Brenik.Platform.Runtime;
+using Brenik.Platform.Services;
 
 namespace Brenik.Analytics;
 

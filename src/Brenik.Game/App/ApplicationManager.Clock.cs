@@ -1,3 +1,4 @@
+using Brenik.App.Core;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 

@@ -1,9 +1,9 @@
 using System.Collections;
+using Brenik.App.Core;
 using Brenik.Persistence;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
-using Brenik.UI;
 
 namespace Brenik.App;
 
@@ -64,7 +64,8 @@ public sealed partial class ApplicationManager : Behaviour
 
     public static string currentScene => SceneManager.GetActiveScene().name;
 
-    public static ASceneManager? currentSceneManager { get; private set; }
+    /// <summary>The manager of the current scene, which registers itself when its scene is built.</summary>
+    public static Behaviour? currentSceneManager { get; private set; }
 
     // Also the instance being destroyed: its destruction step still saves through it.
     private static ApplicationManager Live => singleton
@@ -73,9 +74,14 @@ public sealed partial class ApplicationManager : Behaviour
     /// <summary>Asks for a save one second (real time) from now; a burst of requests makes one write after the last.</summary>
     public static void SaveGameDatas() => m_timeBeforeSave = 1f;
 
-    public static void LoadScene(ASceneManager.Scene scene) => LoadScene(scene.ToString());
+    /// <summary>Asks for a save, then loads the named scene in place of the loaded ones; the application object stays.</summary>
+    public static void LoadScene(string name)
+    {
+        SaveGameDatas();
+        SceneManager.LoadSceneAsync(name);
+    }
 
-    public static void SetCurrentSceneManager(ASceneManager current) => currentSceneManager = current;
+    public static void SetCurrentSceneManager(Behaviour current) => currentSceneManager = current;
 
     public static void MuteSound() => assets.audioMixer.SetFloat("Master", MutedDecibels);
 
@@ -97,7 +103,6 @@ public sealed partial class ApplicationManager : Behaviour
         singleton = this;
         DontDestroyOnLoad(gameObject);
         SceneManager.sceneLoaded += OnSceneLoaded;
-        ASceneManager.onSceneReady += OnSceneReady;
         m_gameDatas.mixerParameter = SetMixerParameter;
         CheckCulture();
         m_gameConfig.Inititialize();
@@ -149,17 +154,10 @@ public sealed partial class ApplicationManager : Behaviour
         if (singleton == this)
         {
             SceneManager.sceneLoaded -= OnSceneLoaded;
-            ASceneManager.onSceneReady -= OnSceneReady;
             GameDatas.onLoadComplete -= OnGameDatasLoaded;
             m_gameConfig.OnDisable();
         }
         datas.SaveDatas();
-    }
-
-    private static void LoadScene(string name)
-    {
-        SaveGameDatas();
-        SceneManager.LoadSceneAsync(name);
     }
 
     private void OnGameDatasLoaded() => StartCoroutine(Load());
@@ -184,12 +182,8 @@ public sealed partial class ApplicationManager : Behaviour
 
     private void SetMixerParameter(string name, float decibels) => m_gameAssets.audioMixer.SetFloat(name, decibels);
 
-    // Hooks for features that follow scene changes; the game has none yet.
+    // A hook for features that follow scene changes; the game has none yet.
     private void OnSceneLoaded(Platform.Runtime.Scene scene)
-    {
-    }
-
-    private void OnSceneReady()
     {
     }
 }

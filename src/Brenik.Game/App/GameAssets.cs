@@ -1,6 +1,5 @@
 using Brenik.Platform.Audio;
 using Brenik.Platform.Runtime;
-using Brenik.Platform.Services;
 
 namespace Brenik.App;
 
@@ -8,7 +7,7 @@ namespace Brenik.App;
 public sealed class GameAssets
 {
     /// <summary>Exposes "Master", "Music" and "Sfx" in decibels (0 full, -80 silent).</summary>
-    public AudioMixer audioMixer = PlatformServices.Audio.Mixer;
+    public AudioMixer audioMixer = AudioSystem.Current.Mixer;
 
     /// <summary>Level templates in play order; the level to play is the count of won levels modulo their number.</summary>
     public List<GameObject> levels = new();

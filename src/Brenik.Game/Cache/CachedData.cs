@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Brenik.Cache.Json;
 
 namespace Brenik.Cache;
 

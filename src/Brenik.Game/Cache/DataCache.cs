@@ -1,6 +1,8 @@
-using Brenik.App;
+using Brenik.App.Core;
+using Brenik.Cache.Json;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 using ENVIRONMENT = Brenik.Cache.WorkspaceSettings.ENVIRONMENT;
 
 namespace Brenik.Cache;

@@ -1,3 +1,4 @@
+using Brenik.App.Core;
 using Brenik.App;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Graphics;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brenik.Analytics;
+using Brenik.App.Core;
 using Brenik.App;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;

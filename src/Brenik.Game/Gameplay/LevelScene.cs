@@ -1,4 +1,4 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;

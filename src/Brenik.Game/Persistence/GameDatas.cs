@@ -1,4 +1,5 @@
-using Brenik.App;
+using Brenik.App.Core;
+
 
 namespace Brenik.Persistence;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brenik.App;
+using Brenik.App.Core;
 
 namespace Brenik.Persistence;
 

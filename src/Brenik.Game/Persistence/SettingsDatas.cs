@@ -1,4 +1,5 @@
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Persistence;
 

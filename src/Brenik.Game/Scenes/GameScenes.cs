@@ -1,3 +1,4 @@
+using Brenik.App;
 using Brenik.Platform.Runtime;
 using Brenik.UI;
 

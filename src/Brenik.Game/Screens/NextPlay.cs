@@ -1,5 +1,4 @@
 using Brenik.Gameplay;
-using Brenik.UI;
 
 namespace Brenik.Scene.MainScene.UI;
 

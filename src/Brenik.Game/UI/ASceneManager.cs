@@ -1,3 +1,4 @@
+using Brenik.App.Core;
 using Brenik.App;
 using Brenik.Platform.Runtime;
 
@@ -42,6 +43,9 @@ public abstract class ASceneManager : Behaviour
     public virtual void OnQuit()
     {
     }
+
+    /// <summary>Loads the scene named by <paramref name="scene"/> through the application object, which saves first.</summary>
+    public static void Load(Scene scene) => ApplicationManager.LoadScene(scene.ToString());
 
     protected static void SetSceneReady() => onSceneReady?.Invoke();
 }

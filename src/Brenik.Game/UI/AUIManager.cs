@@ -1,4 +1,5 @@
 using Brenik.Analytics;
+using Brenik.App;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;

@@ -7,9 +7,10 @@ namespace Brenik.Platform.Animation;
 /// <summary>
 /// The public method a component type offers for marks of one name: one taking an
 /// <see cref="AnimationMark"/>, an int, a float or a string (in that order of preference), else one
-/// taking nothing. Found once per type and name; calling it allocates nothing.
+/// taking nothing. Found once per type and name; calling it allocates nothing. Animation marks call
+/// through it, and so does anything else that calls components by a method's name.
 /// </summary>
-internal sealed class MarkReceiver
+public sealed class MarkReceiver
 {
     private static readonly Dictionary<(Type Type, string Name), MarkReceiver?> s_cache = new();
 

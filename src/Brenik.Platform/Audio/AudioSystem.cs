@@ -10,6 +10,12 @@ public sealed class AudioSystem : IDisposable
         Output = output;
     }
 
+    /// <summary>
+    /// The game's sound: the host sets it to the window's output, tests and headless runs to a silent one.
+    /// Sound players and the game's assets reach the mixer and the sources through it.
+    /// </summary>
+    public static AudioSystem Current { get; set; } = null!;
+
     public IAudioOutput Output { get; }
 
     public AudioMixer Mixer { get; } = new();

@@ -1,5 +1,4 @@
 using Brenik.Platform.Runtime;
-using Brenik.Platform.Services;
 
 namespace Brenik.Platform.Audio;
 
@@ -33,7 +32,7 @@ public sealed class SoundPlayer : Behaviour
     /// <summary>Plays the clip from its start, cutting what this player played before.</summary>
     public void Play()
     {
-        var audio = PlatformServices.Audio;
+        var audio = AudioSystem.Current;
         _source ??= audio.CreateSource(audio.Mixer.FindGroup(group) ?? audio.Mixer.Master);
         _source.Clip = clip;
         _source.Volume = volume;
@@ -48,7 +47,7 @@ public sealed class SoundPlayer : Behaviour
     public override void OnDestroy()
     {
         if (_source is not null)
-            PlatformServices.Audio.DestroySource(_source);
+            AudioSystem.Current.DestroySource(_source);
         _source = null;
     }
 

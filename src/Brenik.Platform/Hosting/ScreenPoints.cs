@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brenik.Platform.Rendering;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Platform.Hosting;

@@ -1,3 +1,4 @@
+using Brenik.Platform.Audio;
 using Brenik.Platform.Sdl;
 using Brenik.Platform.Services;
 
@@ -15,7 +16,7 @@ public static class SdlServices
         PlatformServices.Urls = new SdlUrlOpener();
         PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
         PlatformServices.Haptics = new GamepadHaptics(host.Window.Gamepads);
-        PlatformServices.Audio = host.Window.Audio;
+        AudioSystem.Current = host.Window.Audio;
     }
 
     private sealed class SdlUrlOpener : IUrlOpener

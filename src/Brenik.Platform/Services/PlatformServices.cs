@@ -1,4 +1,5 @@
 using Brenik.Platform.Audio;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Platform.Services;
 
@@ -26,9 +27,6 @@ public static class PlatformServices
 
     public static IMessageBox MessageBox { get; set; } = null!;
 
-    /// <summary>Sound: the mixer with its "Master", "Music" and "Sfx" groups, and the sources that play clips.</summary>
-    public static AudioSystem Audio { get; set; } = null!;
-
     /// <summary>The system's language as an English name ("English", "French", ...), or "Unknown".</summary>
     public static string SystemLanguage { get; set; } = "English";
 
@@ -42,6 +40,6 @@ public static class PlatformServices
         Urls = new RecordingUrlOpener();
         MessageBox = new ScriptedMessageBox();
         SystemLanguage = "English";
-        Audio = new AudioSystem(new SilentAudioOutput());
+        AudioSystem.Current = new AudioSystem(new SilentAudioOutput());
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Platform.Services;
 

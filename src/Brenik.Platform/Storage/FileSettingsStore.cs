@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Unicode;
 using Brenik.Platform.Logging;
-using Brenik.Platform.Services;
 
 namespace Brenik.Platform.Storage;
 

@@ -1,5 +1,4 @@
 using Brenik.Platform.Particles;
-using Brenik.Platform.Rendering;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Platform.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
-using Brenik.Platform.World;
 
 namespace Brenik.Platform.UI;
 
@@ -43,9 +42,6 @@ public static class TweenShortcuts
 
     public static Tween TweenFillAmount(this Image image, float end, float duration) =>
         Tweens.To(() => image.fillAmount, f => image.fillAmount = f, end, duration).SetTarget(image).SetLink(image.gameObject);
-
-    public static Tween TweenColor(this WorldRenderer r, Color end, float duration) =>
-        Tweens.To(() => r.color, c => r.color = c, end, duration).SetTarget(r).SetLink(r.gameObject);
 
     /// <summary>Ends every tween that targets this object (completing them if asked).</summary>
     public static int KillTweens(this object target, bool complete = false) => Tweens.Kill(target, complete);

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
-using Brenik.Platform.Rendering;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.Platform.UI;

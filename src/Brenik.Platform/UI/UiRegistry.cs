@@ -1,5 +1,6 @@
 using Brenik.Platform.Runtime;
 
+
 namespace Brenik.Platform.UI;
 
 /// <summary>The engine's enabled canvases, kept sorted for drawing (and, backwards, for taps).</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
-using Brenik.Platform.UI;
 
 namespace Brenik.Platform.World;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brenik.Analytics;
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Cache;
 using Brenik.Platform.Services;
 using CONSENT_TYPE = Brenik.Analytics.GDPREvents.CONSENT_TYPE;

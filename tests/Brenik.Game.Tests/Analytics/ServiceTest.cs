@@ -1,7 +1,8 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Game.Tests.App;
 using Brenik.Platform.Analytics;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Game.Tests.Analytics;
 

@@ -1,7 +1,8 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 using Brenik.Scenes;
 
 namespace Brenik.Game.Tests.App;

@@ -1,4 +1,5 @@
-using Brenik.App;
+using Brenik.App.Core;
+using Brenik.App.Startup;
 using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;

@@ -1,4 +1,4 @@
-using Brenik.App;
+using Brenik.App.Startup;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Sdl;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 

@@ -1,4 +1,4 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 

@@ -1,6 +1,6 @@
 using Brenik.Analytics;
-using Brenik.App;
-using Brenik.Cache;
+using Brenik.App.Core;
+using Brenik.Cache.ABTests;
 using Brenik.Game.Tests.Analytics;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;

@@ -1,4 +1,5 @@
-using Brenik.App;
+using Brenik.App.Core;
+using Brenik.Cache.Json;
 using Brenik.Cache;
 using Brenik.Game.Tests.Analytics;
 using Brenik.Platform.Logging;

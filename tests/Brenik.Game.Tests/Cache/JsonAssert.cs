@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brenik.Cache;
+using Brenik.Cache.Json;
 
 namespace Brenik.Game.Tests.Cache;
 

@@ -1,4 +1,5 @@
-using Brenik.Cache;
+using Brenik.Cache.Json;
+
 
 namespace Brenik.Game.Tests.Cache;
 

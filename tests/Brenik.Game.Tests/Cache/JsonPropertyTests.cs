@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Brenik.Cache;
+using Brenik.Cache.Json;
 using CsCheck;
 
 namespace Brenik.Game.Tests.Cache;

@@ -1,4 +1,4 @@
-using Brenik.App;
+using Brenik.App.Startup;
 using Brenik.Content;
 using Brenik.Game.Tests.Screens;
 using Brenik.Platform.Services;

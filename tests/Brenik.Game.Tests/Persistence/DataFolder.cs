@@ -1,7 +1,8 @@
-using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Persistence;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Game.Tests.Persistence;
 

@@ -1,6 +1,7 @@
 using Brenik.App;
 using Brenik.Game.Tests.App;
 using Brenik.Platform.Runtime;
+using Brenik.Scenes;
 
 namespace Brenik.Game.Tests.Scenes;
 

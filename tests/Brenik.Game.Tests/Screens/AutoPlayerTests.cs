@@ -1,3 +1,4 @@
+using Brenik.App.Startup;
 using Brenik.App;
 using Brenik.Platform.Services;
 using Brenik.Scene.MainScene.UI;

@@ -3,7 +3,6 @@ using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
-using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
 

@@ -4,6 +4,8 @@ using Brenik.Game.Tests.Analytics;
 using Brenik.Game.Tests.App;
 using Brenik.Game.Tests.UI;
 using Brenik.Platform.Hosting;
+using Brenik.Scene.MainScene.UI;
+using Brenik.Scenes;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;

@@ -1,4 +1,3 @@
-using Brenik.App;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;

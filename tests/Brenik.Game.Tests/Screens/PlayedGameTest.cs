@@ -6,6 +6,7 @@ using Brenik.Platform.Audio;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
 using Brenik.Platform.Services;
+using Brenik.Scene.MainScene.UI;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
@@ -21,7 +22,7 @@ public abstract class PlayedGameTest : AppTest
     protected PlayedGameTest()
     {
         Host = new SimulationHost(Engine);
-        PlatformServices.Audio = new AudioSystem(Sounds);
+        AudioSystem.Current = new AudioSystem(Sounds);
         AnalyticsCenter.Init([Analytics]);
         Assert.True(GameContent.Load(b => new CpuTexture(b.Width, b.Height)));
         Play = new Player(Engine, Host.Tap);

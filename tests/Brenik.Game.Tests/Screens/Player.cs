@@ -2,6 +2,7 @@ using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
+using Brenik.Scenes;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;

@@ -1,5 +1,6 @@
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 using Brenik.Platform.Tests.Runtime;
 
 namespace Brenik.Platform.Tests.Services;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brenik.Platform.Graphics;
-using Brenik.Platform.Rendering;
 using Brenik.Platform.UI;
 
 namespace Brenik.Platform.Tests.UI;

@@ -1,4 +1,5 @@
 using System.Text;
+using Brenik.Cache.Json;
 using Brenik.Cache;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;

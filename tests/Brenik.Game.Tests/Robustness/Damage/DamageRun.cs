@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brenik.Analytics;
+using Brenik.Cache.Json;
 using Brenik.Cache;
 using Brenik.Content;
 using Brenik.Platform.Logging;

@@ -1,5 +1,6 @@
 using Brenik.Analytics;
-using Brenik.App;
+using Brenik.App.Core;
+using Brenik.App.Startup;
 using Brenik.Content;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;

@@ -1,0 +1,20 @@
+using System.Collections;
+using Brenik.App;
+using Brenik.Platform.Runtime;
+using Brenik.UI;
+
+namespace Brenik.Scenes;
+
+/// <summary>The init scene's loading screen: hands over to the main scene once the load sequence has run and the splash time has passed.</summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public override void Start() => StartCoroutine(HandOver());
+
+    private static IEnumerator HandOver()
+    {
+        yield return new WaitForSecondsRealtime(ApplicationManager.config.application.splashScreenDuration);
+        // The load sequence ends with the launch check, which initialises the clock.
+        yield return new WaitUntil(static () => ApplicationManager.utcInitialized);
+        ASceneManager.Load(ASceneManager.Scene.MainScene);
+    }
+}
