@@ -1,6 +1,7 @@
 using Brenik.Gameplay;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
 using Brenik.UI;
@@ -34,6 +35,7 @@ public sealed class AutoPlayer : Behaviour
     private float _pickAt = -1f;
     private float _closeAt = -1f;
     private bool _closingWin;
+    private bool _endOfLevelPopupDue;
 
     public int picks { get; private set; }
 
@@ -56,6 +58,7 @@ public sealed class AutoPlayer : Behaviour
         Level.onSceneReady += OnSceneReady;
         GamePanel.onActionButtonClicked += OnPicked;
         GameManager.OnLevelEnd += OnLevelEnd;
+        AUIPopup.onPopupOpened += OnPopupOpened;
     }
 
     public override void OnDisable()
@@ -63,6 +66,7 @@ public sealed class AutoPlayer : Behaviour
         Level.onSceneReady -= OnSceneReady;
         GamePanel.onActionButtonClicked -= OnPicked;
         GameManager.OnLevelEnd -= OnLevelEnd;
+        AUIPopup.onPopupOpened -= OnPopupOpened;
     }
 
     public override void Update()
@@ -95,12 +99,23 @@ public sealed class AutoPlayer : Behaviour
         _pickAt = Time.time + thinkSeconds;
     }
 
+    // What a run did, for the benchmarks that read the game's log.
     private void OnLevelEnd(bool won)
     {
+        Log.Info(won ? $"Autoplay: level won, the saved level counter is {ApplicationManager.datas.level}" : "Autoplay: level lost");
+        _endOfLevelPopupDue = true;
         if (won && quitAfterWins > 0 && ++_wins >= quitAfterWins)
             Application.Quit();
         _closingWin = won;
         _closeAt = Time.unscaledTime + 1f;
+    }
+
+    private void OnPopupOpened(AUIPopup popup)
+    {
+        if (!_endOfLevelPopupDue)
+            return;
+        _endOfLevelPopupDue = false;
+        Log.Info($"Autoplay: {popup.GetType().Name} opened");
     }
 
     private void Pick()
