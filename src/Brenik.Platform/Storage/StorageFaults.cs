@@ -20,7 +20,7 @@ public static class StorageFaults
 
     /// <summary>
     /// Raised, on the thread of the failed write, the first time a cause keeps the player's data from being
-    /// saved (since the last time saving worked again).
+    /// saved (since the last time saving worked again) while someone listens.
     /// </summary>
     public static event Action<StorageFault>? Faulted;
 
@@ -39,7 +39,8 @@ public static class StorageFaults
             s_failing[writer] = fault.Cause;
             s_failingCount = s_failing.Count;
             log = s_logged.Add(fault.Cause);
-            tell = holdsPlayerData && s_told.Add(fault.Cause);
+            // A fault nobody hears yet (one met before the notice exists) is told at its next try.
+            tell = holdsPlayerData && Faulted is not null && s_told.Add(fault.Cause);
         }
         if (log)
             Log.Warning($"Saving failed: {fault.Description} ({error.Message}); what could not be written is kept and tried again.");
