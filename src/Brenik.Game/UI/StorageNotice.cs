@@ -39,7 +39,6 @@ public sealed class StorageNotice : Behaviour
     /// <summary>The banner is up.</summary>
     public bool isShown => m_banner.gameObject.activeSelf;
 
-    public static string Message(StorageFault fault) => "Progress can't be saved: " + fault.Description;
 
     public override void Awake()
     {
@@ -83,7 +82,7 @@ public sealed class StorageNotice : Behaviour
     {
         lock (_waiting)
         {
-            _waiting.Enqueue(Message(fault));
+            _waiting.Enqueue("Progress can't be saved: " + fault.Description);
             _hasWaiting = true;
         }
     }

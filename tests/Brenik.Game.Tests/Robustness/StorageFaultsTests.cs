@@ -77,6 +77,9 @@ public sealed class StorageFaultsTests : AppTest
         Assert.InRange(_disk!.Tries(SavedDatas.FILENAME), 2, 12); // tried again, but a back-off apart, not every frame
         foreach (var (file, bytes) in before)
             Assert.Equal(bytes, File.ReadAllBytes(file));
+        // Only the progress file is in the way of a folder: the settings are written beside it.
+        if (fault != Fault.FolderNamedProductSav)
+            Assert.Equal(before.Select(f => f.File), FilesNow().Select(f => f.File));
     }
 
     [Theory]
@@ -100,8 +103,10 @@ public sealed class StorageFaultsTests : AppTest
         _disk = new FailingDisk(DataDir, FailingDisk.Full);
         Play.Relaunch(level + 1);
         Play.WinLevel();
-        Engine.RunFrames(2);
+        Engine.RunUntil(() => StorageNotice.singleton!.isShown, 2);
         Assert.Equal(2, LogLines.Lines.Count(l => l.Message.StartsWith("Notice shown: ", StringComparison.Ordinal)));
+        Engine.RunFrames((int)((StorageNotice.ShownSeconds + StorageNotice.FadeSeconds) * 60f) + 1);
+        Assert.False(StorageNotice.singleton!.isShown);
     }
 
     private void BootOn(Fault fault)
