@@ -1,6 +1,6 @@
+using Brenik.App;
 using Brenik.App.Core;
 using Brenik.App.Startup;
-using Brenik.App;
 using Brenik.Content;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;

@@ -6,8 +6,8 @@ using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
-using Brenik.Platform.Services;
 using Brenik.Platform.Sdl;
+using Brenik.Platform.Services;
 using Brenik.Showcase;
 
 namespace Brenik;

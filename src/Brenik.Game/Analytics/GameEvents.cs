@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brenik.App.Core;
-using Brenik.Cache.Json;
 using Brenik.Cache;
+using Brenik.Cache.Json;
 using Brenik.Platform.Services;
 
 namespace Brenik.Analytics;

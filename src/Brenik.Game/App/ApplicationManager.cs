@@ -12,7 +12,8 @@ namespace Brenik.App;
 /// scene loads. At creation it makes itself the one instance (a later one destroys its object),
 /// picks the number culture and initialises the configuration; at its first frame it loads the
 /// store, whose load-complete event runs the load sequence. It saves the store one second of real
-/// time after the last request, and at once on pause, quit and destruction. Every other part
+/// time after the last request, and at once on pause, quit and destruction; after a failed write it
+/// saves again 2 s later, then twice as long after each further failure, up to a minute. Every other part
 /// reaches the store, the configuration and the assets through its static accessors. The launch
 /// clock, the currency operations and the culture choice are in the partial files beside this one.
 /// </summary>
@@ -71,8 +72,11 @@ public sealed partial class ApplicationManager : Behaviour
     private static ApplicationManager Live => singleton
         ?? throw new InvalidOperationException("No ApplicationManager exists yet: load the init scene (build index 0) first.");
 
-    /// <summary>Asks for a save one second (real time) from now; a burst of requests makes one write after the last.</summary>
-    public static void SaveGameDatas() => m_timeBeforeSave = 1f;
+    /// <summary>
+    /// Asks for a save one second (real time) from now; a burst of requests makes one write after the last.
+    /// While a failed write waits for its next try, a request does not bring the try closer.
+    /// </summary>
+    public static void SaveGameDatas() => m_timeBeforeSave = MathF.Max(m_timeBeforeSave, 1f);
 
     /// <summary>Asks for a save, then loads the named scene in place of the loaded ones; the application object stays.</summary>
     public static void LoadScene(string name)
@@ -117,7 +121,12 @@ public sealed partial class ApplicationManager : Behaviour
     public override void Update()
     {
         if (m_timeBeforeSave <= 0f)
-            return;
+        {
+            // A write of the player's data failed (here, at a pause or in the data cache): save again after a back-off.
+            if (!GameStorage.unsaved)
+                return;
+            m_timeBeforeSave = GameStorage.NextRetryDelay();
+        }
         m_timeBeforeSave -= Time.unscaledDeltaTime;
         if (m_timeBeforeSave <= 0f)
             datas.SaveDatas();

@@ -1,5 +1,6 @@
 using Brenik.App.Core;
 using Brenik.Cache.Json;
+using Brenik.Persistence;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
@@ -173,16 +174,18 @@ public static class DataCache
 
     public static string GetData(string key, ENVIRONMENT? environment = null) => Store.GetString(GetCacheKey(key, environment), "");
 
+    /// <summary>Writes the text and saves the store. A failed save is reported; the text waits in the store for its next save.</summary>
     public static void StoreData(string key, string value, ENVIRONMENT? environment = null)
     {
         Store.SetString(GetCacheKey(key, environment), value);
-        Store.Save();
+        GameStorage.SaveSettings();
     }
 
+    /// <summary>Deletes the name and saves the store. A failed save is reported; the deletion waits in the store for its next save.</summary>
     public static void DeleteKey(string key, ENVIRONMENT? environment = null)
     {
         Store.DeleteKey(GetCacheKey(key, environment));
-        Store.Save();
+        GameStorage.SaveSettings();
     }
 
     /// <summary>The stored name: the key itself in production, else the environment's name, "_" and the key.</summary>

@@ -1,7 +1,7 @@
-using Brenik.App.Core;
 using Brenik.App;
-using Brenik.Platform.Logging;
+using Brenik.App.Core;
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Particles;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brenik.Analytics;
-using Brenik.App.Core;
 using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;

@@ -48,16 +48,21 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
-    /// <summary>When dirty: writes the progress file, calls the remote save hook, writes the settings entries, clears the flag.</summary>
-    /// <exception cref="IOException">A write failed; the store stays dirty, so the next save tries again.</exception>
+    /// <summary>
+    /// When dirty, or while an earlier write of the player's data has failed: writes the progress file, calls
+    /// the remote save hook, writes the settings entries, and clears the flag once both are written. A write that
+    /// fails does not stop the other, and does not reach the caller: it is reported (see <see cref="GameStorage"/>)
+    /// and the store stays dirty, so a later save writes it.
+    /// </summary>
     public void SaveDatas()
     {
-        if (!dirty)
+        if (!dirty && !GameStorage.unsaved)
             return;
-        m_savedDatas.SaveDatas();
+        bool written = GameStorage.WriteProgress(m_savedDatas);
         SavedDatas.SaveCloudDatas(m_savedDatas);
-        m_settingsDatas.SaveDatas();
-        dirty = false;
+        written &= m_settingsDatas.SaveDatas();
+        if (written)
+            dirty = false;
     }
 
     private void OnCloudDatasLoaded(SavedDatas? cloudDatas)
@@ -68,7 +73,7 @@ public sealed partial class GameDatas
             return;
         }
         m_savedDatas = cloudDatas;
-        cloudDatas.SaveDatas();
+        GameStorage.WriteProgress(cloudDatas);
     }
 
     private void Store<T>(ref T field, T value)

@@ -68,20 +68,14 @@ public sealed class SavedDatas
         }
         if (leftOut.Count > 0 && !KeepOriginal(file, bytes, string.Join("; ", leftOut)))
             return record;
-        try
-        {
-            record.SaveDatas();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writes are atomic, so the file just read is still whole: keep it and play on.
-            Log.Error($"The progress file {file} could not be written back: {e.Message}");
-        }
+        // Writes are atomic: if this one fails, the file just read is still whole, and is written at the next save.
+        GameStorage.WriteProgress(record);
         return record;
     }
 
-    /// <summary>Replaces the file at <see cref="path"/> with this record.</summary>
+    /// <summary>Replaces the file at <see cref="path"/> with this record; the game writes it through <see cref="GameStorage"/>.</summary>
     /// <exception cref="IOException">The file could not be written; the old one is untouched.</exception>
+    /// <exception cref="UnauthorizedAccessException">The data folder may not be written; the old file is untouched.</exception>
     public void SaveDatas() => AtomicFile.Write(path, SaveFileFormat.Encode(JsonSerializer.SerializeToUtf8Bytes(this, SavedDatasJsonContext.Default.SavedDatas)));
 
     /// <summary>The remote load hook. There is no remote store yet: answers at once with no record.</summary>

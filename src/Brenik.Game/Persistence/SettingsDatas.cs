@@ -29,9 +29,10 @@ public sealed class SettingsDatas
 
     /// <summary>
     /// Writes every entry, then saves the store: a store kept in a file would otherwise hold the
-    /// change in memory only, and lose it if the game ends without a clean quit.
+    /// change in memory only, and lose it if the game ends without a clean quit. Returns whether the
+    /// store was written; a failed write is reported and the entries wait in memory for the next save.
     /// </summary>
-    public void SaveDatas()
+    public bool SaveDatas()
     {
         var store = PlatformServices.Settings;
         store.SetInt(SettingsKey.SoundActive, soundActive ? 1 : 0);
@@ -40,7 +41,7 @@ public sealed class SettingsDatas
         store.SetFloat(SettingsKey.SfxVolume, sfxVolume);
         store.SetInt(SettingsKey.EnableOENotifications, enableOENotifications ? 1 : 0);
         store.SetInt(SettingsKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
-        store.Save();
+        return GameStorage.SaveSettings();
     }
 
     private static bool ReadFlag(ISettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;

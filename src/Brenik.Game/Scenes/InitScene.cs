@@ -6,7 +6,10 @@ using Brenik.Platform.Services;
 
 namespace Brenik.Scenes;
 
-/// <summary>The init scene (build index 0): the application object, kept across scenes, and the loading screen.</summary>
+/// <summary>
+/// The init scene (build index 0): the application object and the storage notice, both kept across scenes,
+/// and the loading screen.
+/// </summary>
 public static class InitScene
 {
     public static void Build()
@@ -27,6 +30,8 @@ public static class InitScene
         manager.m_gameAssets.levels.AddRange(GameContent.Levels);
         manager.m_gameDatas = new GameDatas();
         manager.m_ratingPromptTemplate = ratingPrompt;
+        // Made with the application object: the first save that fails may come before the main scene.
+        StorageNoticeLayout.Build();
 
         new GameObject("LoadingScreen").AddComponent<LoadingScreen>();
     }

@@ -1,5 +1,5 @@
-using Brenik.App.Core;
 using Brenik.App;
+using Brenik.App.Core;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.UI;

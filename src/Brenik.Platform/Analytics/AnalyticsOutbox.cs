@@ -27,6 +27,7 @@ public sealed class AnalyticsOutbox
     // One write of the files at a time, in the order their contents were taken.
     private readonly object _writeLock = new();
     private readonly BackgroundWrite _backgroundWrite;
+    private readonly RetryBackoff _backoff = new();
     private byte[] _content = [];
     private int _length;
     private byte[]? _rolled;
@@ -34,6 +35,9 @@ public sealed class AnalyticsOutbox
     private volatile bool _loaded;
     private bool _unsaved;
     private bool _writeQueued;
+
+    // After a failed write, no background write before this time (milliseconds of Environment.TickCount64).
+    private long _retryAt;
 
     public AnalyticsOutbox(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -110,9 +114,8 @@ public sealed class AnalyticsOutbox
     }
 
     /// <summary>
-    /// Writes what is not on disk yet, after any write under way on the worker thread. A failed write is
-    /// logged and kept in memory; it is tried again at the next flush that has new lines, or at the next
-    /// explicit one.
+    /// Writes what is not on disk yet, after any write under way on the worker thread, even while a failed
+    /// write waits for its next try. A failed write is reported to <see cref="StorageFaults"/> and kept in memory.
     /// </summary>
     public void Flush()
     {
@@ -122,13 +125,16 @@ public sealed class AnalyticsOutbox
 
     /// <summary>
     /// Has a worker thread write what is not on disk yet, as <see cref="Flush"/> does; returns at once.
-    /// Lines added meanwhile go with that write if it has not taken them yet.
+    /// Lines added meanwhile go with that write if it has not taken them yet. After a failed write nothing
+    /// is written until the back-off has passed: <see cref="HasPending"/> stays set until then.
     /// </summary>
     public void FlushInBackground()
     {
-        HasPending = false;
         lock (_linesLock)
         {
+            if (_unsaved && Environment.TickCount64 < _retryAt)
+                return;
+            HasPending = false;
             if (!_unsaved || _writeQueued)
                 return;
             _writeQueued = true;
@@ -152,12 +158,15 @@ public sealed class AnalyticsOutbox
                 _rolled = null;
                 _unsaved = false;
             }
+            string writing = FilePath;
             try
             {
                 if (rolled is not null)
                 {
+                    writing = PreviousFilePath;
                     AtomicFile.Write(PreviousFilePath, rolled.AsSpan(0, rolledLength));
                     rolled = null;
+                    writing = FilePath;
                 }
                 AtomicFile.Write(FilePath, content.AsSpan(0, length));
             }
@@ -168,9 +177,16 @@ public sealed class AnalyticsOutbox
                     _unsaved = true;
                     if (_rolled is null && rolled is not null)
                         (_rolled, _rolledLength) = (rolled, rolledLength);
+                    _retryAt = Environment.TickCount64 + (long)(_backoff.Failed() * 1000f);
                 }
-                Log.Warning($"Analytics outbox '{FilePath}' could not be written ({e.Message}); its lines are kept for the next write.");
+                // Analytics lines are the game's, not the player's: logged, not shown.
+                StorageFaults.Failed(FilePath, writing, e, holdsPlayerData: false);
+                return;
             }
+            lock (_linesLock)
+                _retryAt = 0;
+            _backoff.Succeeded();
+            StorageFaults.Succeeded(FilePath);
         }
     }
 

@@ -12,8 +12,15 @@ public static class AtomicFile
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static int s_counter;
 
+    /// <summary>
+    /// Stands in for a failing disk in tests: given the full path about to be written, it returns what a full
+    /// disk or a read-only folder would throw there (null: the write goes ahead). Null in the game.
+    /// </summary>
+    public static Func<string, Exception?>? SimulatedFault { get; set; }
+
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating its folder if needed.</summary>
     /// <exception cref="IOException">The write failed; the old file, if any, is untouched.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written; the old file, if any, is untouched.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
@@ -24,6 +31,8 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
+                if (SimulatedFault?.Invoke(full) is { } fault)
+                    throw fault;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

@@ -1,6 +1,6 @@
 using Brenik.App.Core;
-using Brenik.Cache.Json;
 using Brenik.Cache;
+using Brenik.Cache.Json;
 using Brenik.Game.Tests.Analytics;
 using Brenik.Platform.Logging;
 using ENVIRONMENT = Brenik.Cache.WorkspaceSettings.ENVIRONMENT;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Brenik.App;
-using Brenik.Gameplay;
 using Brenik.Game.Tests.Screens;
+using Brenik.Gameplay;
 using Brenik.Persistence;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;

@@ -132,7 +132,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveKeepsTheStoreDirtyForTheNextSave()
+    public void FailedSaveIsReportedNotThrownAndKeepsTheStoreDirtyForTheNextSave()
     {
         var datas = Loaded();
         datas.level = 8;
@@ -140,8 +140,9 @@ public sealed class GameDatasTests : IDisposable
         File.WriteAllText(blocker, "");
         PlatformServices.PersistentDataPath = Path.Combine(blocker, "data");
 
-        Assert.ThrowsAny<IOException>(datas.SaveDatas);
+        datas.SaveDatas();
 
+        Assert.StartsWith("Saving failed: a file named not-a-folder is in the way (", Assert.Single(_folder.LogLines.At(LogLevel.Warning)));
         PlatformServices.PersistentDataPath = _folder.Path;
         datas.SaveDatas();
         Assert.Equal(8, Loaded().level);

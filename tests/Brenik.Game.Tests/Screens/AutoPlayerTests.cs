@@ -1,5 +1,5 @@
-using Brenik.App.Startup;
 using Brenik.App;
+using Brenik.App.Startup;
 using Brenik.Platform.Services;
 using Brenik.Scene.MainScene.UI;
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Brenik.Platform.Analytics;
+using Brenik.Platform.Logging;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Platform.Tests.Analytics;
 
@@ -84,6 +86,42 @@ public sealed class AnalyticsOutboxTests : IDisposable
         File.Delete(blocked);
         outbox.Flush(); // ...but at the next explicit flush
         Assert.Equal(["{\"n\":0}"], File.ReadAllLines(FilePath));
+    }
+
+    [Fact]
+    public void A_full_disk_is_reported_once_background_writes_wait_out_the_back_off_and_the_lines_are_written_once_it_has_room()
+    {
+        StorageFaults.Reset();
+        var log = new CaptureSink();
+        Log.AddSink(log);
+        AtomicFile.SimulatedFault = path => path.StartsWith(_folder.Path, StringComparison.Ordinal) ? new IOException("No space left on device", 28) : null;
+        try
+        {
+            var outbox = new AnalyticsOutbox(FilePath);
+            Append(outbox, "{\"n\":0}");
+            outbox.Flush();
+            Append(outbox, "{\"n\":1}");
+            outbox.FlushInBackground();
+            Assert.True(outbox.HasPending); // nothing was queued: the back-off has not passed
+            outbox.Flush();
+
+            AtomicFile.SimulatedFault = null;
+            outbox.Flush();
+
+            Assert.Equal(["{\"n\":0}", "{\"n\":1}"], File.ReadAllLines(FilePath));
+            Assert.Equal(
+                [
+                    (LogLevel.Warning, "Saving failed: the disk is full (No space left on device); what could not be written is kept and tried again."),
+                    (LogLevel.Info, "Saving works again: what could not be written before is written now."),
+                ],
+                log.Lines);
+        }
+        finally
+        {
+            AtomicFile.SimulatedFault = null;
+            Log.RemoveSink(log);
+            StorageFaults.Reset();
+        }
     }
 
     public enum Flushing

@@ -1,3 +1,5 @@
+using Brenik.Platform.Storage;
+
 namespace Brenik.App.Core;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Brenik.App.Core;
 /// </summary>
 public static class ClassWideState
 {
-    private static readonly List<Action> s_resets = new();
+    // The platform's reporter of storage faults keeps class-wide state for the game: it is reset with the
+    // rest, whether or not a game class has touched it yet.
+    private static readonly List<Action> s_resets = new() { StorageFaults.Reset };
 
     public static void Register(Action reset)
     {

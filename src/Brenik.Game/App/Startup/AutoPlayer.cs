@@ -1,6 +1,7 @@
 using Brenik.Gameplay;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Scene.MainScene.UI;
@@ -35,6 +36,7 @@ public sealed class AutoPlayer : Behaviour
     private float _pickAt = -1f;
     private float _closeAt = -1f;
     private bool _closingWin;
+    private bool _endOfLevelPopupDue;
 
     public int picks { get; private set; }
 
@@ -57,6 +59,7 @@ public sealed class AutoPlayer : Behaviour
         Level.onSceneReady += OnSceneReady;
         GamePanel.onActionButtonClicked += OnPicked;
         GameManager.OnLevelEnd += OnLevelEnd;
+        AUIPopup.onPopupOpened += OnPopupOpened;
     }
 
     public override void OnDisable()
@@ -64,6 +67,7 @@ public sealed class AutoPlayer : Behaviour
         Level.onSceneReady -= OnSceneReady;
         GamePanel.onActionButtonClicked -= OnPicked;
         GameManager.OnLevelEnd -= OnLevelEnd;
+        AUIPopup.onPopupOpened -= OnPopupOpened;
     }
 
     public override void Update()
@@ -96,12 +100,23 @@ public sealed class AutoPlayer : Behaviour
         _pickAt = Time.time + thinkSeconds;
     }
 
+    // What a run did, for the benchmarks that read the game's log.
     private void OnLevelEnd(bool won)
     {
+        Log.Info(won ? $"Autoplay: level won, the saved level counter is {ApplicationManager.datas.level}" : "Autoplay: level lost");
+        _endOfLevelPopupDue = true;
         if (won && quitAfterWins > 0 && ++_wins >= quitAfterWins)
             Application.Quit();
         _closingWin = won;
         _closeAt = Time.unscaledTime + 1f;
+    }
+
+    private void OnPopupOpened(AUIPopup popup)
+    {
+        if (!_endOfLevelPopupDue)
+            return;
+        _endOfLevelPopupDue = false;
+        Log.Info($"Autoplay: {popup.GetType().Name} opened");
     }
 
     private void Pick()

@@ -1,5 +1,5 @@
 using Brenik.Cache;
-using Brenik.Platform.Logging;
+using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
@@ -21,16 +21,6 @@ public static class Bootstrap
         GameScenes.Register(engine);
     }
 
-    /// <summary>After the engine has quit: writes the settings entries changed since their last save.</summary>
-    public static void Stop()
-    {
-        try
-        {
-            PlatformServices.Settings.Save();
-        }
-        catch (IOException e)
-        {
-            Log.Error($"The settings could not be saved on quit: {e.Message}");
-        }
-    }
+    /// <summary>After the engine has quit: writes the settings entries changed since their last save; a failure was told already, or is told now.</summary>
+    public static void Stop() => GameStorage.SaveSettings();
 }

@@ -1,6 +1,6 @@
 using System.Text;
-using Brenik.Cache.Json;
 using Brenik.Cache;
+using Brenik.Cache.Json;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Brenik.Analytics;
-using Brenik.Cache.Json;
 using Brenik.Cache;
+using Brenik.Cache.Json;
 using Brenik.Content;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Services;
