@@ -49,8 +49,9 @@ public static class AtomicFile
     public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
 
     /// <summary>
-    /// Deletes the temporary files that writers of <paramref name="path"/> left when their process was
-    /// killed mid-write. Files of processes still running are left alone: they may be writing now.
+    /// Deletes the temporary files that writers of <paramref name="path"/>, or of the copies kept beside it
+    /// (<c>product.sav.damaged.1</c>), left when their process was killed mid-write. Files of processes still
+    /// running are left alone: they may be writing now.
     /// </summary>
     public static void RemoveLeftovers(string path)
     {
@@ -62,6 +63,7 @@ public static class AtomicFile
         foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
         {
             var middle = Path.GetFileName(temp.AsSpan())[prefix.Length..^".tmp".Length];
+            middle = middle[(middle.LastIndexOf('.') + 1)..];
             int dash = middle.IndexOf('-');
             if (dash > 0 && int.TryParse(middle[..dash], out int pid) && !IsRunning(pid))
                 TryDelete(temp);

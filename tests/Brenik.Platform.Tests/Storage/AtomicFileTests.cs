@@ -38,14 +38,16 @@ public sealed class AtomicFileTests : IDisposable
         var path = Path.Combine(_folder, "product.sav");
         AtomicFile.Write(path, [1]);
         var dead = $"{path}.{int.MaxValue - 7}-3.tmp"; // no process has that id
+        var deadCopy = $"{path}.damaged.1.{int.MaxValue - 7}-4.tmp";
         var live = $"{path}.{Environment.ProcessId}-99.tmp";
         var other = Path.Combine(_folder, "settings.txt.1-1.tmp");
-        foreach (var f in new[] { dead, live, other })
+        foreach (var f in new[] { dead, deadCopy, live, other })
             File.WriteAllBytes(f, [0]);
 
         AtomicFile.RemoveLeftovers(path);
 
         Assert.False(File.Exists(dead));
+        Assert.False(File.Exists(deadCopy));
         Assert.True(File.Exists(live));
         Assert.True(File.Exists(other));
         Assert.Equal([1], File.ReadAllBytes(path));
