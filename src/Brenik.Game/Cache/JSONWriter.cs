@@ -6,7 +6,8 @@ namespace Brenik.Cache;
 /// <summary>
 /// Writes a container and everything under it. The containers being written are kept on an explicit stack
 /// rather than the call stack, because the parser has no depth limit: a document of any depth it reads is
-/// written back, in both forms.
+/// written back, in both forms. Numbers that JSON cannot hold (infinities, NaN) are written as null, which
+/// reads back as a dropped value rather than failing the whole document.
 /// </summary>
 internal static class JSONWriter
 {

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Brenik.Cache;
 using Brenik.Game.Tests.Analytics;
 
@@ -8,6 +9,8 @@ namespace Brenik.Game.Tests.Robustness;
 public sealed class JsonFaultsTests : ServiceTest
 {
     private const int Depth = 100_000;
+
+    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static string Nested(string open, string close) =>
         string.Concat(Enumerable.Repeat(open, Depth)) + "1" + string.Concat(Enumerable.Repeat(close, Depth));
@@ -39,5 +42,49 @@ public sealed class JsonFaultsTests : ServiceTest
         DataCache.CacheJSONArray("deep", payload, -1, TIME_UNIT.Milliseconds, false);
         Assert.Equal(payload.ToString(), DataCache.GetJSONArray("deep", out _)!.ToString());
         Assert.Contains(text, Settings.GetString("deep", ""));
+    }
+
+    // They were written as Infinity, -Infinity and NaN, which no reader takes back.
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(double.NaN)]
+    public void A_number_JSON_cannot_hold_is_written_as_null_and_reads_back_as_a_dropped_value(double number)
+    {
+        var array = new JSONArray();
+        array.Add(1);
+        array.Add(number);
+        var obj = new JSONObject();
+        obj.Add("n", number);
+        obj.Add("list", array);
+
+        Assert.Equal("""{"n":null,"list":[1,null]}""", obj.ToString());
+        Assert.Equal("""{"list":[1]}""", JSON.Parse(obj.ToString())!.ToString());
+    }
+
+    // Kept as they were, they made texts that a strict UTF-8 encoder refuses.
+    [Theory]
+    [InlineData(@"\uD800", "\uFFFD")]
+    [InlineData(@"\uDC00", "\uFFFD")]
+    [InlineData(@"a\uD800b", "a\uFFFDb")]
+    [InlineData(@"x\uD83D", "x\uFFFD")]
+    [InlineData(@"\uDE00\uD83D", "\uFFFD\uFFFD")]
+    [InlineData(@"\uD800\uD83D\uDE00", "\uFFFD\U0001F600")]
+    [InlineData(@"\uD83D\uDE00", "\U0001F600")]
+    [InlineData(@"\u00E9", "\u00E9")]
+    public void A_lone_surrogate_reads_as_the_replacement_character_and_a_pair_as_its_character(string escaped, string expected)
+    {
+        // The same characters as escapes and as they are, in a quoted value, a member name and an unquoted value.
+        string raw = Regex.Unescape(escaped);
+        foreach (string text in new[] { $"[\"{escaped}\"]", $"[\"{raw}\"]", $"{{\"{raw}\":\"{escaped}\"}}", $"[{raw}]" })
+        {
+            var parsed = JSON.Parse(text)!;
+
+            var value = parsed[0]!;
+            Assert.Equal(expected, value.Value);
+            if (parsed is JSONObject obj)
+                Assert.Equal(expected, Assert.Single(obj.Keys));
+            s_StrictUtf8.GetBytes(parsed.ToString());
+        }
     }
 }
