@@ -17,6 +17,32 @@ public class JsonWriterTests
         return obj;
     }
 
+    /// <summary>Writes text of its own, or fails, while the writer is inside the document that holds it.</summary>
+    private sealed class Summary(JSONNode? content) : JSONBasedClass
+    {
+        public override void Init(JSONObject json)
+        {
+        }
+
+        public override JSONObject ToJSON()
+        {
+            var obj = new JSONObject();
+            obj.Add("text", content?.ToString() ?? throw new InvalidOperationException("no content"));
+            return obj;
+        }
+    }
+
+    private static JSONArray Holding(JSONNode item)
+    {
+        var inner = new JSONArray();
+        inner.Add(item);
+        inner.Add(3);
+        var outer = new JSONArray();
+        outer.Add(inner);
+        outer.Add(4);
+        return outer;
+    }
+
     [Fact]
     public void Compact_text_has_no_spaces()
     {
@@ -91,6 +117,22 @@ public class JsonWriterTests
     }
 
     [Fact]
+    public void A_domain_object_that_writes_text_while_being_written_leaves_the_outer_text_whole()
+    {
+        var outer = Holding(new Summary(JSON.Parse("""[[1],{"a":[2]}]""")));
+
+        Assert.Equal("""[[{"text":"[[1],{\"a\":[2]}]"},3],4]""", outer.ToString());
+    }
+
+    [Fact]
+    public void A_write_cut_short_leaves_nothing_behind_for_the_next()
+    {
+        Assert.Throws<InvalidOperationException>(() => Holding(new Summary(null)).ToString());
+
+        Assert.Equal("[[[true,{}],3],4]", Holding(Sample()["c"]).ToString());
+    }
+
+    [Fact]
     public void Null_and_placeholders_write_null()
     {
         Assert.Equal("null", new JSONNull().ToString());
@@ -98,17 +140,18 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Escaping_again_does_not_allocate()
+    public void Writing_again_does_not_allocate()
     {
-        var text = new JSONString("line\none \"quoted\"\tand a \\ backslash");
+        var document = Sample();
+        document.Add("d", "line\none \"quoted\"\tand a \\ backslash");
         var builder = new StringBuilder(1024);
-        text.WriteToStringBuilder(builder, 0, 0, JSON_TEXTMODE.Compact);
+        document.WriteToStringBuilder(builder, 0, 0, JSON_TEXTMODE.Compact);
         builder.Clear();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
-            text.WriteToStringBuilder(builder, 0, 0, JSON_TEXTMODE.Compact);
+            document.WriteToStringBuilder(builder, 0, 0, JSON_TEXTMODE.Compact);
             builder.Clear();
         }
 

@@ -53,20 +53,9 @@ public sealed class JSONArray : JSONNode
         return false;
     }
 
-    public override void WriteToStringBuilder(StringBuilder stringBuilder, int aIndent, int aIndentInc, JSON_TEXTMODE aMode)
-    {
-        if (inline)
-            aMode = JSON_TEXTMODE.Compact;
-        int inner = aIndent + aIndentInc;
-        stringBuilder.Append('[');
-        for (int i = 0; i < m_Count; i++)
-        {
-            if (i > 0)
-                stringBuilder.Append(',');
-            JSONText.NewLine(stringBuilder, aMode, inner);
-            m_List[i].WriteToStringBuilder(stringBuilder, inner, aIndentInc, aMode);
-        }
-        JSONText.NewLine(stringBuilder, aMode, aIndent);
-        stringBuilder.Append(']');
-    }
+    /// <summary>The element at <paramref name="aIndex"/>; the index must be in range.</summary>
+    internal JSONNode ElementAt(int aIndex) => m_List[aIndex];
+
+    public override void WriteToStringBuilder(StringBuilder stringBuilder, int aIndent, int aIndentInc, JSON_TEXTMODE aMode) =>
+        JSONWriter.Write(stringBuilder, this, aIndent, aIndentInc, aMode);
 }

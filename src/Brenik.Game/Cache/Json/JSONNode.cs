@@ -45,7 +45,8 @@ public abstract partial class JSONNode
     public virtual JSONNode? Remove(int aIndex) => null;
 
     /// <summary>Appends the node's text; in <see cref="JSON_TEXTMODE.Indent"/> members go on lines indented by
-    /// <paramref name="aIndent"/> + <paramref name="aIndentInc"/> spaces.</summary>
+    /// <paramref name="aIndent"/> + <paramref name="aIndentInc"/> spaces. Containers of any depth are written
+    /// (without recursion); an infinite or NaN number is written as null, so the text always parses back.</summary>
     public abstract void WriteToStringBuilder(StringBuilder stringBuilder, int aIndent, int aIndentInc, JSON_TEXTMODE aMode);
 
     /// <summary><see cref="Value"/> read as a number (invariant culture), 0 when it is not one.</summary>

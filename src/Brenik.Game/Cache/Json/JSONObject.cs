@@ -86,26 +86,11 @@ public sealed class JSONObject : JSONNode
         return removed;
     }
 
-    public override void WriteToStringBuilder(StringBuilder stringBuilder, int aIndent, int aIndentInc, JSON_TEXTMODE aMode)
-    {
-        if (inline)
-            aMode = JSON_TEXTMODE.Compact;
-        int inner = aIndent + aIndentInc;
-        string separator = aMode == JSON_TEXTMODE.Compact ? ":" : " : ";
-        stringBuilder.Append('{');
-        for (int i = 0; i < m_Count; i++)
-        {
-            if (i > 0)
-                stringBuilder.Append(',');
-            JSONText.NewLine(stringBuilder, aMode, inner);
-            stringBuilder.Append('"');
-            JSONText.AppendEscaped(stringBuilder, m_Dict[i].Key);
-            stringBuilder.Append('"').Append(separator);
-            m_Dict[i].Value.WriteToStringBuilder(stringBuilder, inner, aIndentInc, aMode);
-        }
-        JSONText.NewLine(stringBuilder, aMode, aIndent);
-        stringBuilder.Append('}');
-    }
+    public override void WriteToStringBuilder(StringBuilder stringBuilder, int aIndent, int aIndentInc, JSON_TEXTMODE aMode) =>
+        JSONWriter.Write(stringBuilder, this, aIndent, aIndentInc, aMode);
+
+    /// <summary>The member at <paramref name="aIndex"/> in insertion order; the index must be in range.</summary>
+    internal KeyValuePair<string, JSONNode> MemberAt(int aIndex) => m_Dict[aIndex];
 
     private static ulong FilterBit(string key) => 1UL << ((key.Length * 31 + (key.Length > 0 ? key[^1] : 0)) & 63);
 

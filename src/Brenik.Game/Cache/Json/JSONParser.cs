@@ -10,10 +10,16 @@ namespace Brenik.Cache.Json;
 /// The lenient parser: one left-to-right scan that collects tokens between structural characters and adds
 /// each value to the innermost open container through that container's add rules. It accepts everything the
 /// writer produces and much that is not JSON (unquoted keys, missing values, any closing bracket for any
-/// container); stored data depends on these rules, so they are kept exactly.
+/// container); stored data depends on these rules, so they are kept exactly. Two things it does not keep:
+/// a surrogate without its partner becomes U+FFFD, and nesting has no limit, the open containers being a
+/// list rather than the call stack.
 /// </summary>
 internal sealed class JSONParser
 {
+    private const char FirstSurrogate = '\uD800';
+    private const char LastSurrogate = '\uDFFF';
+    private const char ReplacementCharacter = '\uFFFD';
+
     private static readonly SearchValues<char> s_TokenEndInsideQuotes = SearchValues.Create("\"\r\n\\");
 
     // One parser per thread keeps its buffers between parses.
@@ -34,6 +40,9 @@ internal sealed class JSONParser
     private int m_TokenStart;
     private int m_TokenLength;
 
+    // Whether the text or one of its \u escapes holds a surrogate: only then are tokens searched for lone ones.
+    private bool m_MayHoldSurrogates;
+
     public static JSONNode? Parse(string? aJSON)
     {
         if (string.IsNullOrEmpty(aJSON))
@@ -43,6 +52,7 @@ internal sealed class JSONParser
         if (text.Length >= 2 && text[0] == '"' && text[^1] == '"')
             text = text[1..^1];
         var parser = t_Parser ??= new JSONParser();
+        parser.m_MayHoldSurrogates = text.ContainsAnyInRange(FirstSurrogate, LastSurrogate);
         try
         {
             return parser.Scan(text);
@@ -104,7 +114,7 @@ internal sealed class JSONParser
                         current = m_Stack[^1];
                     break;
                 case ':':
-                    memberName = m_Names.Get(Token(text)).Value;
+                    memberName = Text(m_Names, Token(text)).Value;
                     m_TokenLength = 0;
                     quoted = false;
                     break;
@@ -193,6 +203,7 @@ internal sealed class JSONParser
                     || !ushort.TryParse(text.Slice(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code))
                     throw new JSONParseException(JSONParseException.BadUnicodeEscape);
                 Append(text, (char)code);
+                m_MayHoldSurrogates |= char.IsSurrogate((char)code);
                 i += 4;
                 break;
             default:
@@ -277,7 +288,7 @@ internal sealed class JSONParser
         var token = Token(text);
         JSONNode value;
         if (quoted)
-            value = m_Values.Get(token);
+            value = Text(m_Values, token);
         else if (JSONText.TryParseShortDecimal(token, out double number))
             value = JSONNumber.Of(number);
         else if (Ascii.EqualsIgnoreCase(token, "true"))
@@ -289,8 +300,28 @@ internal sealed class JSONParser
         else if (JSONText.TryParseNumber(token, out number))
             value = JSONNumber.Of(number);
         else
-            value = m_Values.Get(token);
+            value = Text(m_Values, token);
         container.Add(memberName, value);
+    }
+
+    private JSONString Text(SharedTexts shared, ReadOnlySpan<char> token) =>
+        m_MayHoldSurrogates && token.ContainsAnyInRange(FirstSurrogate, LastSurrogate)
+            ? new JSONString(WithoutLoneSurrogates(token))
+            : shared.Get(token);
+
+    // A surrogate without its partner becomes U+FFFD, so that every parsed text encodes to strict UTF-8;
+    // a high surrogate followed by a low one is kept, as the pair it is.
+    private static string WithoutLoneSurrogates(ReadOnlySpan<char> token)
+    {
+        var chars = token.ToArray();
+        for (int i = 0; i < chars.Length; i++)
+        {
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+                i++;
+            else if (char.IsSurrogate(chars[i]))
+                chars[i] = ReplacementCharacter;
+        }
+        return new string(chars);
     }
 
     /// <summary>Recent texts by a hash of their characters. String nodes cannot change, so sharing them

@@ -39,8 +39,15 @@ internal static class JSONText
         return new string(text[..FormatNumber(value, text)]);
     }
 
+    /// <summary>Appends the number as <see cref="FormatNumber(double)"/> writes it, or null for an infinity or NaN,
+    /// which JSON has no text for.</summary>
     public static void AppendNumber(StringBuilder builder, double value)
     {
+        if (!double.IsFinite(value))
+        {
+            builder.Append("null");
+            return;
+        }
         Span<char> text = stackalloc char[32];
         builder.Append(text[..FormatNumber(value, text)]);
     }
