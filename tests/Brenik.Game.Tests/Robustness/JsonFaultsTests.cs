@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Brenik.Cache;
+using Brenik.Cache.Json;
 using Brenik.Game.Tests.Analytics;
 
 namespace Brenik.Game.Tests.Robustness;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Brenik.Cache;
+namespace Brenik.Cache.Json;
 
 /// <summary>
 /// Writes a container and everything under it. The containers being written are kept on an explicit stack
