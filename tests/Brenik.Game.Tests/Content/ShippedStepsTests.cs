@@ -2,6 +2,7 @@ using System.Numerics;
 using Brenik.Content;
 using Brenik.Game.Tests.Gameplay;
 using Brenik.Gameplay;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
 
@@ -9,8 +10,8 @@ namespace Brenik.Game.Tests.Content;
 
 /// <summary>
 /// Every step of every shipped level on its own, without drawing: a copy of the level shown at that step,
-/// its intro and each of its outcomes played on the simulated clock, and its actors' boxes held against
-/// the portrait frame where a player sees them at rest. The level-wide play is in <see cref="ShippedLevelsTests"/>.
+/// its intro and each of its outcomes played on the simulated clock, its actors' places held against the
+/// stage and their pictures decoded where a player sees them at rest. The level-wide play is in <see cref="ShippedLevelsTests"/>.
 /// </summary>
 public sealed class ShippedStepsTests : PlayTest
 {
@@ -21,6 +22,8 @@ public sealed class ShippedStepsTests : PlayTest
 
     public ShippedStepsTests()
     {
+        // The copies are shown here, not loaded as a game: no game started, none to end.
+        EngineObject.DestroyImmediate(Manager.gameObject);
         LevelScene.onActionReady += () => _readies++;
         Level.onActionChecked += _feedback.Add;
     }
@@ -50,8 +53,10 @@ public sealed class ShippedStepsTests : PlayTest
         var caption = scene.transform.Find("caption")!.gameObject;
         Assert.True(caption.activeInHierarchy && caption.GetComponent<WorldRenderer>()!.alpha >= 0.5f, "the caption shows as the options are offered");
         Assert.Empty(OutOfView(scene, mayHaveLeft: false));
+        MakeTextures(scene);
         Engine.RunFrames(60);
         Assert.Equal(1, _readies);
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Theory]
@@ -84,6 +89,7 @@ public sealed class ShippedStepsTests : PlayTest
                     break;
                 outside = OutOfView(scene, mayHaveLeft: true);
             }
+            MakeTextures(scene);
             Engine.RunFrame();
 
             bool good = state != "BadOption";
@@ -94,6 +100,7 @@ public sealed class ShippedStepsTests : PlayTest
             EngineObject.DestroyImmediate(level.gameObject);
             _readies = 0;
         }
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds * 60f);
@@ -106,6 +113,13 @@ public sealed class ShippedStepsTests : PlayTest
         level.currentSceneIndex = step;
         level.scenes[step].gameObject.SetActive(true);
         return level;
+    }
+
+    /// <summary>Decodes the pictures of the shown sprites and the option icons, as their first drawing does; a picture that cannot be decoded logs an error.</summary>
+    private static void MakeTextures(LevelScene scene)
+    {
+        foreach (var sprite in scene.GetComponentsInChildren<SpriteRenderer>().Where(r => r.isActiveAndEnabled).Select(r => r.sprite).Concat(scene.optionSprites))
+            _ = sprite?.Texture;
     }
 
     /// <summary>
