@@ -11,9 +11,11 @@ public abstract class ServiceTest : GameTest
     /// <summary>1608278400123 ms after 1970.</summary>
     protected static readonly DateTime Start = DateTime.UnixEpoch.AddMilliseconds(1608278400123);
 
-    protected readonly string DataDir = Directory.CreateTempSubdirectory("brenik-services-").FullName;
+    private readonly TempFolder _data = new();
     protected readonly MemorySettingsStore Settings = new();
     protected readonly ManualUtcClock Utc = new(Start);
+
+    protected string DataDir => _data.Path;
 
     protected ServiceTest()
     {
@@ -46,7 +48,7 @@ public abstract class ServiceTest : GameTest
 
     public override void Dispose()
     {
-        Directory.Delete(DataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 }

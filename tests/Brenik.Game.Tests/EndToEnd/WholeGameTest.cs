@@ -11,6 +11,8 @@ namespace Brenik.Game.Tests.EndToEnd;
 /// </summary>
 public abstract class WholeGameTest : GameTest
 {
+    private readonly TempFolder _data = new();
+
     protected WholeGameTest()
     {
         PlatformServices.PersistentDataPath = DataDir;
@@ -22,7 +24,7 @@ public abstract class WholeGameTest : GameTest
         Play.WaitForOptions();
     }
 
-    protected string DataDir { get; } = Directory.CreateTempSubdirectory("brenik-e2e-").FullName;
+    protected string DataDir => _data.Path;
 
     protected HeadlessGame Game { get; }
 
@@ -38,7 +40,7 @@ public abstract class WholeGameTest : GameTest
     public override void Dispose()
     {
         Game.Dispose();
-        Directory.Delete(DataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 }

@@ -12,11 +12,11 @@ namespace Brenik.Game.Tests.Robustness;
 /// <summary>Damage the loaders once let through: each is now reported in one line, and what follows is sound.</summary>
 public sealed class DamagedFileFaultsTests : GameTest
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-faults-").FullName;
+    private readonly TempFolder _folder = new();
 
     public override void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         base.Dispose();
     }
 
@@ -29,7 +29,7 @@ public sealed class DamagedFileFaultsTests : GameTest
     [InlineData("{\"n\":0}", "{\"n\":0}", 0)]
     public void An_outbox_keeps_its_whole_lines_drops_the_rest_in_one_warning_and_a_new_line_follows_whole(string file, string kept, int dropped)
     {
-        string path = Path.Combine(_folder, "svc.jsonl");
+        string path = _folder.PathOf("svc.jsonl");
         File.WriteAllBytes(path, Encoding.Latin1.GetBytes(file));
         var outbox = new AnalyticsOutbox(path);
 
@@ -51,7 +51,7 @@ public sealed class DamagedFileFaultsTests : GameTest
     [InlineData("brenik-settings 1")]
     public void A_settings_file_cut_inside_a_line_is_damaged(string text)
     {
-        string path = Path.Combine(_folder, FileSettingsStore.FileName);
+        string path = _folder.PathOf(FileSettingsStore.FileName);
         File.WriteAllText(path, text);
 
         var store = new FileSettingsStore(path);

@@ -88,15 +88,10 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [Fact]
     public void AGivenDataFolderIsUsedAndMade()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"brenik-data-{Guid.NewGuid():N}", "nested");
-        try
-        {
-            Assert.Equal(folder, SdlPaths.GetDataFolder(folder));
-            Assert.True(Directory.Exists(folder));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
-        }
+        using var temp = new TempFolder();
+        var folder = temp.PathOf("nested");
+
+        Assert.Equal(folder, SdlPaths.GetDataFolder(folder));
+        Assert.True(Directory.Exists(folder));
     }
 }

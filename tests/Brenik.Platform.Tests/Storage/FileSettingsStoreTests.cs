@@ -7,7 +7,7 @@ namespace Brenik.Platform.Tests.Storage;
 [Collection(StorageCollection.Name)]
 public sealed class FileSettingsStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-settings-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly CaptureSink _log = new();
 
     public FileSettingsStoreTests() => Log.AddSink(_log);
@@ -15,10 +15,10 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
-    private string FilePath => Path.Combine(_folder, FileSettingsStore.FileName);
+    private string FilePath => _folder.PathOf(FileSettingsStore.FileName);
 
     [Fact]
     public void EveryEntryRoundTripsExactly()
