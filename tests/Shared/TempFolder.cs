@@ -23,9 +23,21 @@ internal sealed class TempFolder : IDisposable
         return File.ReadAllLines(PathOf(relative));
     }
 
+    /// <summary>Deletes the folder; a worker of the code under test that is still writing in it (an outbox) gets a moment to end.</summary>
     public void Dispose()
     {
-        if (Directory.Exists(Path))
-            Directory.Delete(Path, recursive: true);
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                if (Directory.Exists(Path))
+                    Directory.Delete(Path, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
     }
 }

@@ -26,16 +26,7 @@ public abstract class ServiceTest : GameTest
     }
 
     /// <summary>Runs frames until Facebook's client, which starts on a worker thread, reports itself ready.</summary>
-    protected void RunUntilFacebookIsReady(Func<bool> isReady)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!isReady())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "Facebook did not become ready within 10 s");
-            Engine.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    protected void RunUntilFacebookIsReady(Func<bool> isReady) => FacebookStart.RunFramesUntilReady(Engine, isReady);
 
     /// <summary>The lines a service's client has written so far, its writes on the worker thread done.</summary>
     protected string[] Outbox(string service)

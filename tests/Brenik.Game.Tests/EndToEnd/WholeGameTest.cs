@@ -1,5 +1,6 @@
 using Brenik.App;
 using Brenik.Content;
+using Brenik.Game.Tests.Analytics;
 using Brenik.Game.Tests.Screens;
 using Brenik.Platform.Services;
 
@@ -20,6 +21,7 @@ public abstract class WholeGameTest : GameTest
         Assert.True(GameContent.Load(b => Game.Renderer.CreateTexture(b)));
         Bootstrap.Start(Game.Engine);
         Game.Engine.LoadSceneNow(0);
+        FacebookStart.RunFramesUntilReady(Game.Engine);
         Play = new Player(Game.Engine, Game.Click);
         Play.WaitForOptions();
     }
