@@ -8,7 +8,7 @@ namespace Brenik.Platform.Tests.Graphics;
 public sealed class ScreenshotTests(HeadlessHost sdl)
 {
     [Fact]
-    public void AScreenshotIsADecodablePngOfTheWindowsPixelSize()
+    public void A_screenshot_is_a_decodable_PNG_of_the_window_s_pixel_size()
     {
         var frame = sdl.Frame(r => r.FillEllipse(Matrix3x2.Identity, new Rect(10, 10, 100, 100), new Color(1, 0.5f, 0)));
         using var folder = new TempFolder();

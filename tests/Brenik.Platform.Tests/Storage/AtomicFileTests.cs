@@ -9,7 +9,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void WriteReplacesTheFileAndLeavesNothingElse()
+    public void Write_replaces_the_file_and_leaves_nothing_else()
     {
         var path = _folder.PathOf("sub", "data.bin");
 
@@ -21,7 +21,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void FailedMoveLeavesNoTemporaryFile()
+    public void Failed_move_leaves_no_temporary_file()
     {
         var path = _folder.PathOf("taken");
         Directory.CreateDirectory(path);
@@ -33,7 +33,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void LeftoversOfDeadWritersGoAndThoseOfLiveOnesStay()
+    public void Leftovers_of_dead_writers_go_and_those_of_live_ones_stay()
     {
         var path = _folder.PathOf("product.sav");
         AtomicFile.Write(path, [1]);

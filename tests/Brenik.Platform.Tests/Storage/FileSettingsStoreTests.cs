@@ -21,7 +21,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     private string FilePath => _folder.PathOf(FileSettingsStore.FileName);
 
     [Fact]
-    public void EveryEntryRoundTripsExactly()
+    public void Every_entry_round_trips_exactly()
     {
         // Any UTF-16 text, lone surrogates and control characters included; floats by bit pattern.
         var anyChar = Gen.OneOf<char>(Gen.Char[char.MinValue, char.MaxValue], Gen.Char["\\\t\n\ru\uD800\uDC00"]);
@@ -45,7 +45,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void KindsStayApart()
+    public void Kinds_stay_apart()
     {
         var store = new FileSettingsStore(FilePath);
         store.SetInt("n", 1);
@@ -61,7 +61,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveWritesOnlyAfterAChange()
+    public void Save_writes_only_after_a_change()
     {
         var store = new FileSettingsStore(FilePath);
         store.Save();
@@ -86,7 +86,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("brenik-settings 1\ns\tn\tbad \\x escape\n")]
     [InlineData("brenik-settings 1\nq\tn\t1\n")]
     [InlineData("brenik-settings 1\ni\tn\n")]
-    public void DamagedFileIsLoggedOnceAndReadAsEmpty(string text)
+    public void Damaged_file_is_logged_once_and_read_as_empty(string text)
     {
         File.WriteAllText(FilePath, "brenik-settings 1\ni\tkept\t5\n" + text);
 
@@ -97,7 +97,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileThatIsNotUtf8IsDamaged()
+    public void File_that_is_not_UTF8_is_damaged()
     {
         File.WriteAllBytes(FilePath, [.. "brenik-settings 1\ns\tn\t"u8, 0xFF, 0x0A]);
 
