@@ -9,7 +9,8 @@ namespace Brenik.Game.Tests;
 /// <summary>
 /// The game's end-to-end fixture: a fresh engine on the simulated clock in the process's one offscreen
 /// SDL window, with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
-/// pixels of a frame are read back with <see cref="Capture"/>.
+/// pixels of a frame are read back with <see cref="Capture"/>. Software drawing is most of a frame's cost,
+/// so only the frames read back are drawn unless <see cref="DrawsEveryFrame"/> is set.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -22,11 +23,14 @@ public sealed class HeadlessGame : IDisposable
 
     private static Font? s_font;
 
+    private readonly DrawnWhenAsked _drawing;
+
     public HeadlessGame(SimulatedClock clock)
     {
         Engine = new Engine(clock);
         s_window.Value.PumpEvents(); // drop what earlier tests left in the queue
         Host = new SdlGameHost(Engine, s_window.Value);
+        Engine.Host = _drawing = new DrawnWhenAsked(Host);
         Fonts.Default = s_font ??= Font.FromFile(RepoFile("content/fonts/Nunito-ExtraBold.ttf"));
     }
 
@@ -38,11 +42,20 @@ public sealed class HeadlessGame : IDisposable
 
     public Renderer Renderer => Host.Window.Renderer;
 
+    /// <summary>Every frame is drawn, as the game's own are, not only those read back.</summary>
+    public bool DrawsEveryFrame
+    {
+        get => _drawing.EveryFrame;
+        set => _drawing.EveryFrame = value;
+    }
+
     /// <summary>Runs one frame and returns what it drew.</summary>
     public Bitmap Capture()
     {
         Host.CaptureNextFrame();
+        _drawing.Next = true;
         Engine.RunFrame();
+        _drawing.Next = false;
         return Host.LastCapture!;
     }
 
@@ -60,4 +73,24 @@ public sealed class HeadlessGame : IDisposable
     private static string RepoRoot([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "..", "..");
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>The window's host, with drawing left out of the frames nobody looks at.</summary>
+    private sealed class DrawnWhenAsked(SdlGameHost host) : IEngineHost
+    {
+        public bool EveryFrame { get; set; }
+
+        public bool Next { get; set; }
+
+        public void PollEvents(Engine engine) => host.PollEvents(engine);
+
+        public void DispatchInput(Engine engine) => host.DispatchInput(engine);
+
+        public void Draw(Engine engine)
+        {
+            if (EveryFrame || Next)
+                host.Draw(engine);
+        }
+
+        public void Pace(Engine engine) => host.Pace(engine);
+    }
 }

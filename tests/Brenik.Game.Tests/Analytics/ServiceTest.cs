@@ -12,9 +12,11 @@ public abstract class ServiceTest : GameTest
     /// <summary>1608278400123 ms after 1970.</summary>
     protected static readonly DateTime Start = DateTime.UnixEpoch.AddMilliseconds(1608278400123);
 
-    protected readonly string DataDir = Directory.CreateTempSubdirectory("brenik-services-").FullName;
+    private readonly TempFolder _data = new();
     protected readonly MemorySettingsStore Settings = new();
     protected readonly ManualUtcClock Utc = new(Start);
+
+    protected string DataDir => _data.Path;
 
     protected ServiceTest()
     {
@@ -25,16 +27,7 @@ public abstract class ServiceTest : GameTest
     }
 
     /// <summary>Runs frames until Facebook's client, which starts on a worker thread, reports itself ready.</summary>
-    protected void RunUntilFacebookIsReady(Func<bool> isReady)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!isReady())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "Facebook did not become ready within 10 s");
-            Engine.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    protected void RunUntilFacebookIsReady(Func<bool> isReady) => FacebookStart.RunFramesUntilReady(Engine, isReady);
 
     /// <summary>The lines a service's client has written so far, its writes on the worker thread done.</summary>
     protected string[] Outbox(string service)
@@ -47,7 +40,7 @@ public abstract class ServiceTest : GameTest
 
     public override void Dispose()
     {
-        Directory.Delete(DataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 }

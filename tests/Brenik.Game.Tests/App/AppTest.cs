@@ -10,9 +10,11 @@ namespace Brenik.Game.Tests.App;
 /// <summary>The game's scenes on a fresh engine, a fresh data folder, an in-memory settings store and a wall clock the test sets.</summary>
 public abstract class AppTest : GameTest
 {
-    protected readonly string DataDir = Directory.CreateTempSubdirectory("brenik-app-").FullName;
+    private readonly TempFolder _data = new();
     protected readonly MemorySettingsStore Settings = new();
     protected readonly ManualUtcClock Utc = new(ManualUtcClock.At("2021-03-10T12:00:00"));
+
+    protected string DataDir => _data.Path;
 
     protected AppTest()
     {
@@ -52,7 +54,7 @@ public abstract class AppTest : GameTest
 
     public override void Dispose()
     {
-        Directory.Delete(DataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 }

@@ -9,11 +9,11 @@ namespace Brenik.Game.Tests.App;
 
 public sealed class BootstrapTests : GameTest
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("brenik-boot-").FullName;
+    private readonly TempFolder _data = new();
 
     public override void Dispose()
     {
-        Directory.Delete(_dataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 
@@ -22,7 +22,7 @@ public sealed class BootstrapTests : GameTest
     {
         ClassWideState.ResetAll();
         PlatformServices.UseStandIns();
-        PlatformServices.PersistentDataPath = _dataDir;
+        PlatformServices.PersistentDataPath = _data.Path;
         UtcClock.Current = new ManualUtcClock(ManualUtcClock.At(utcStart));
         var engine = new Engine(new SimulatedClock(0.25));
         Bootstrap.Start(engine);
@@ -44,7 +44,7 @@ public sealed class BootstrapTests : GameTest
         Assert.Equal(ManualUtcClock.Stamp("2021-03-11T08:00:00"), saved.lastApplicationLaunchTime);
         // 120 frames of a quarter second: the quit is recorded 30 s after the launch.
         Assert.Equal(ManualUtcClock.Stamp("2021-03-11T08:00:30"), saved.lastApplicationQuitTime);
-        var settings = new FileSettingsStore(Path.Combine(_dataDir, FileSettingsStore.FileName));
+        var settings = new FileSettingsStore(_data.PathOf(FileSettingsStore.FileName));
         Assert.Equal(1, settings.GetInt(SettingsKey.SoundActive, -1));
     }
 }

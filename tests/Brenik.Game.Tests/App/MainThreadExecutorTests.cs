@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brenik.App.Core;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -24,7 +23,7 @@ public sealed class MainThreadExecutorTests : GameTest
             MainThreadExecutor.ExecuteInUpdate(() => ran.Add(("second", Environment.CurrentManagedThreadId, Time.frameCount)));
         });
         worker.Start();
-        worker.Join();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(10)), "the worker could not queue three actions within 10 s");
 
         Engine.RunFrames(2);
         Assert.Equal(new[] { ("first", mainThread, 1), ("second", mainThread, 1), ("queued by first", mainThread, 2) }, ran);
@@ -46,31 +45,40 @@ public sealed class MainThreadExecutorTests : GameTest
     }
 
     [Fact]
-    public void A_frame_with_nothing_queued_does_not_take_the_lock()
+    public void Actions_a_worker_queues_while_frames_run_are_each_run_once_in_order_on_the_main_thread_without_waiting_for_more()
     {
-        Engine.RunFrame();
-        var queue = typeof(MainThreadExecutor).GetField("s_updateQueue", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        using var held = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var holder = new Thread(() =>
+        const int bursts = 1000;
+        int mainThread = Environment.CurrentManagedThreadId;
+        var ran = new List<(int Action, int Thread)>();
+        int done = 0;
+        string? stuck = null;
+        var worker = new Thread(() =>
         {
-            lock (queue)
+            for (int burst = 0; burst < bursts && stuck is null; burst++)
             {
-                held.Set();
-                release.Wait();
+                // Two at once, so the second may come as a frame drains the first; then the last one queued
+                // must be noticed without another one coming after it.
+                for (int action = 2 * burst; action < 2 * burst + 2; action++)
+                {
+                    int a = action;
+                    MainThreadExecutor.ExecuteInUpdate(() =>
+                    {
+                        ran.Add((a, Environment.CurrentManagedThreadId));
+                        Volatile.Write(ref done, a + 1);
+                    });
+                }
+                if (!SpinWait.SpinUntil(() => Volatile.Read(ref done) == 2 * burst + 2, TimeSpan.FromSeconds(5)))
+                    stuck = $"{Volatile.Read(ref done)} of the {2 * burst + 2} actions queued so far ran within 5 s of frames";
             }
-        });
-        holder.Start();
-        held.Wait();
-        try
-        {
-            Engine.RunFrame(); // would block here if the drain took the lock
-        }
-        finally
-        {
-            release.Set();
-            holder.Join();
-        }
+        }) { IsBackground = true };
+        worker.Start();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (worker.IsAlive && DateTime.UtcNow < deadline)
+            Engine.RunFrame();
+
+        Assert.True(worker.Join(TimeSpan.FromSeconds(5)), $"the worker was still queueing after 30 s; {Volatile.Read(ref done)} of {2 * bursts} actions ran");
+        Assert.True(stuck is null, stuck);
+        Assert.Equal(Enumerable.Range(0, 2 * bursts).Select(a => (a, mainThread)), ran);
     }
 
     [Fact]

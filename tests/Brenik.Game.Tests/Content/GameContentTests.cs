@@ -12,7 +12,8 @@ public sealed class GameContentTests : GameTest
     [Fact]
     public void The_content_read_at_start_up_reaches_the_asset_list_of_the_init_scene()
     {
-        PlatformServices.PersistentDataPath = Directory.CreateTempSubdirectory("brenik-content-").FullName;
+        using var data = new TempFolder();
+        PlatformServices.PersistentDataPath = data.Path;
         Assert.True(GameContent.Load(b => new CpuTexture(b.Width, b.Height), PlayTest.ContentFile("")));
         GameScenes.Register(Engine);
 
@@ -22,6 +23,5 @@ public sealed class GameContentTests : GameTest
         Assert.Equal(Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Length, ApplicationManager.assets.levels.Count);
         Assert.All(ApplicationManager.assets.levels, l => Assert.True(l.IsTemplate));
         Assert.NotNull(GameContent.Sprites!.Find("coin"));
-        Directory.Delete(PlatformServices.PersistentDataPath, recursive: true);
     }
 }

@@ -124,27 +124,20 @@ public sealed class LevelLoaderTests : GameTest
     [Fact]
     public void The_first_broken_file_stops_the_load_with_a_log_line_and_a_message_box_and_adds_no_level()
     {
-        var folder = Directory.CreateTempSubdirectory("brenik-levels-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "01-fine.json"), Level(GoodStep));
-            File.WriteAllText(Path.Combine(folder, "02-broken.json"), Level("""{ "caption": "Rain!", "options": ["umbrella"], "goodOption": "left" }"""));
-            // Files are parsed side by side; the one reported is still the first in play order.
-            File.WriteAllText(Path.Combine(folder, "03-cut.json"), """{ "steps": [""");
-            var levels = new List<GameObject>();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PathOf("01-fine.json"), Level(GoodStep));
+        File.WriteAllText(folder.PathOf("02-broken.json"), Level("""{ "caption": "Rain!", "options": ["umbrella"], "goodOption": "left" }"""));
+        // Files are parsed side by side; the one reported is still the first in play order.
+        File.WriteAllText(folder.PathOf("03-cut.json"), """{ "steps": [""");
+        var levels = new List<GameObject>();
 
-            bool loaded = LevelLoader.LoadInto(levels, folder, Sprites);
+        bool loaded = LevelLoader.LoadInto(levels, folder.Path, Sprites);
 
-            Assert.False(loaded);
-            Assert.Empty(levels);
-            string message = Assert.Single(LogLines.At(LogLevel.Error));
-            Assert.Equal("Level file \"02-broken.json\", step 2, field \"options\": 1 option; a step offers 2 or 3 (left, right, then middle)", message);
-            Assert.Equal([(LevelLoader.ErrorTitle, message)], ((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.False(loaded);
+        Assert.Empty(levels);
+        string message = Assert.Single(LogLines.At(LogLevel.Error));
+        Assert.Equal("Level file \"02-broken.json\", step 2, field \"options\": 1 option; a step offers 2 or 3 (left, right, then middle)", message);
+        Assert.Equal([(LevelLoader.ErrorTitle, message)], ((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
     }
 
     [Fact]

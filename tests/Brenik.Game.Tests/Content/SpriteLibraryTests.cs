@@ -7,15 +7,15 @@ namespace Brenik.Game.Tests.Content;
 
 public sealed class SpriteLibraryTests : GameTest
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-sprites-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly List<Texture> _made = new();
     private readonly SpriteLibrary _sprites;
 
     public SpriteLibraryTests()
     {
         foreach (string name in new[] { "sun", "bee", "heart" })
-            File.Copy(PlayTest.ContentFile($"sprites/{name}.png"), Path.Combine(_folder, $"{name}.png"));
-        _sprites = new SpriteLibrary(_folder, b =>
+            File.Copy(PlayTest.ContentFile($"sprites/{name}.png"), _folder.PathOf($"{name}.png"));
+        _sprites = new SpriteLibrary(_folder.Path, b =>
         {
             var texture = new CpuTexture(b.Width, b.Height);
             _made.Add(texture);
@@ -25,16 +25,16 @@ public sealed class SpriteLibraryTests : GameTest
 
     public override void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         base.Dispose();
     }
 
     [Fact]
     public void A_sprite_is_sized_from_its_file_s_header_and_becomes_a_texture_once_when_first_drawn()
     {
-        File.WriteAllText(Path.Combine(_folder, "broken.png"), "not a picture");
-        var bytes = File.ReadAllBytes(Path.Combine(_folder, "bee.png"));
-        File.WriteAllBytes(Path.Combine(_folder, "cut.png"), bytes[..(bytes.Length / 3)]);
+        File.WriteAllText(_folder.PathOf("broken.png"), "not a picture");
+        var bytes = File.ReadAllBytes(_folder.PathOf("bee.png"));
+        File.WriteAllBytes(_folder.PathOf("cut.png"), bytes[..(bytes.Length / 3)]);
 
         var sun = _sprites.Find("sun")!;
         var cut = _sprites.Find("cut")!;

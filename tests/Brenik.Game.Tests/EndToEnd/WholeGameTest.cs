@@ -1,5 +1,6 @@
 using Brenik.App.Startup;
 using Brenik.Content;
+using Brenik.Game.Tests.Analytics;
 using Brenik.Game.Tests.Screens;
 using Brenik.Platform.Services;
 
@@ -11,6 +12,8 @@ namespace Brenik.Game.Tests.EndToEnd;
 /// </summary>
 public abstract class WholeGameTest : GameTest
 {
+    private readonly TempFolder _data = new();
+
     protected WholeGameTest()
     {
         PlatformServices.PersistentDataPath = DataDir;
@@ -18,11 +21,12 @@ public abstract class WholeGameTest : GameTest
         Assert.True(GameContent.Load(b => Game.Renderer.CreateTexture(b)));
         Bootstrap.Start(Game.Engine);
         Game.Engine.LoadSceneNow(0);
+        FacebookStart.RunFramesUntilReady(Game.Engine);
         Play = new Player(Game.Engine, Game.Click);
         Play.WaitForOptions();
     }
 
-    protected string DataDir { get; } = Directory.CreateTempSubdirectory("brenik-e2e-").FullName;
+    protected string DataDir => _data.Path;
 
     protected HeadlessGame Game { get; }
 
@@ -38,7 +42,7 @@ public abstract class WholeGameTest : GameTest
     public override void Dispose()
     {
         Game.Dispose();
-        Directory.Delete(DataDir, recursive: true);
+        _data.Dispose();
         base.Dispose();
     }
 }

@@ -58,6 +58,8 @@ public sealed class WholeGameTests : WholeGameTest
     [Fact]
     public void A_player_wins_then_loses_and_waits_for_the_retry_goes_back_declines_to_leave_and_everything_is_kept()
     {
+        // The one session drawn whole, frame by frame, as a player's is.
+        Game.DrawsEveryFrame = true;
         var first = Shot(0);
         AssertOptionsOnScreen(first, "first level");
         Assert.Equal(TemplateName(0), Player.Level.levelName);

@@ -17,7 +17,7 @@ public sealed class CurrencyLedgerTests : IDisposable
     [InlineData(Currency.Hard, false, 100ul, 100ul, 0ul)]
     [InlineData(Currency.Hard, false, 7ul, 0ul, 7ul)]
     [InlineData(Currency.Soft, true, ulong.MaxValue - 1, 0ul, ulong.MaxValue - 1)]
-    public void OperationChangesTheBalanceRequestsASaveAndReportsBeforeAndAfter(Currency currency, bool add, ulong start, ulong value, ulong after)
+    public void Operation_changes_the_balance_requests_a_save_and_reports_before_and_after(Currency currency, bool add, ulong start, ulong value, ulong after)
     {
         var (datas, changes, saves) = Ledger(currency, start, add, value);
 
@@ -32,7 +32,7 @@ public sealed class CurrencyLedgerTests : IDisposable
     [Theory]
     [InlineData(Currency.Soft)]
     [InlineData(Currency.Hard)]
-    public void RemovalLargerThanTheBalanceIsRefused(Currency currency)
+    public void Removal_larger_than_the_balance_is_refused(Currency currency)
     {
         var (datas, changes, saves) = Ledger(currency, 100, add: false, 101);
 
@@ -45,7 +45,7 @@ public sealed class CurrencyLedgerTests : IDisposable
     [Theory]
     [InlineData(Currency.Soft)]
     [InlineData(Currency.Hard)]
-    public void AdditionPastTheRangeStopsAtTheLargestBalance(Currency currency)
+    public void Addition_past_the_range_stops_at_the_largest_balance(Currency currency)
     {
         var (datas, changes, saves) = Ledger(currency, ulong.MaxValue - 10, add: true, 11);
 
@@ -56,7 +56,7 @@ public sealed class CurrencyLedgerTests : IDisposable
     }
 
     [Fact]
-    public void OperationWithoutListenersStillChangesAndSaves()
+    public void Operation_without_listeners_still_changes_and_saves()
     {
         var datas = new GameDatas { softCurrency = 5 };
         var saves = 0;

@@ -9,17 +9,18 @@ namespace Brenik.Game.Tests.Persistence;
 /// <summary>A fresh data folder and settings store for one test, with the log captured.</summary>
 internal sealed class DataFolder : IDisposable
 {
+    private readonly TempFolder _folder = new();
+
     public DataFolder()
     {
         ClassWideState.ResetAll();
         PlatformServices.UseStandIns();
-        Path = Directory.CreateTempSubdirectory("brenik-persist-").FullName;
         PlatformServices.PersistentDataPath = Path;
         PlatformServices.Settings = Settings;
         Log.AddSink(LogLines);
     }
 
-    public string Path { get; }
+    public string Path => _folder.Path;
 
     public MemorySettingsStore Settings { get; } = new();
 
@@ -33,6 +34,6 @@ internal sealed class DataFolder : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        Directory.Delete(Path, recursive: true);
+        _folder.Dispose();
     }
 }

@@ -49,7 +49,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void FirstRunHasTheDefaultsAndWritesNothing()
+    public void First_run_has_the_defaults_and_writes_nothing()
     {
         var loads = 0;
         GameDatas.onLoadComplete += () => loads++;
@@ -68,7 +68,7 @@ public sealed class GameDatasTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Properties))]
-    public void ChangingAPropertyMakesTheNextSaveWriteEverything(string property)
+    public void Changing_a_property_makes_the_next_save_write_everything(string property)
     {
         var (set, get, value) = s_properties[property];
         var datas = Loaded();
@@ -86,7 +86,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void SettingsEntriesLoadAndFlagsAreNonZero()
+    public void Settings_entries_load_and_flags_are_non_zero()
     {
         _folder.Settings.SetInt(SettingsKey.SoundActive, 0);
         _folder.Settings.SetInt(SettingsKey.VibrationActive, 2);
@@ -105,7 +105,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void LoadSettingsDrivesTheMixerAndHapticsAndLeavesTheStoreClean()
+    public void Load_settings_drives_the_mixer_and_haptics_and_leaves_the_store_clean()
     {
         _folder.Settings.SetInt(SettingsKey.SoundActive, 0);
         _folder.Settings.SetFloat(SettingsKey.MusicVolume, 0.25f);
@@ -132,7 +132,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveIsReportedNotThrownAndKeepsTheStoreDirtyForTheNextSave()
+    public void Failed_save_is_reported_not_thrown_and_keeps_the_store_dirty_for_the_next_save()
     {
         var datas = Loaded();
         datas.level = 8;
@@ -149,7 +149,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void FileThatCannotBeOpenedStillCompletesTheLoad()
+    public void File_that_cannot_be_opened_still_completes_the_load()
     {
         new SavedDatas { level = 5 }.SaveDatas();
         var loads = 0;

@@ -20,20 +20,20 @@ public sealed class MathHelperTests
     [InlineData(999999999999999ul, "999T")]
     [InlineData(1000000000000000ul, "1Qa")]
     [InlineData(18446744073709551615ul, "18.4Qi")]
-    public void ShortNotationCutsToThreeSignificantDigits(ulong value, string expected) =>
+    public void Short_notation_cuts_to_three_significant_digits(ulong value, string expected) =>
         Assert.Equal(expected, MathHelper.ConvertToEngineeringNotation(value, 3, 3, CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData(1234ul, "1,23K")]
     [InlineData(999ul, "999")]
     [InlineData(18446744073709551615ul, "18,4Qi")]
-    public void CommaCultureWritesACommaSeparator(ulong value, string expected) =>
+    public void Comma_culture_writes_a_comma_separator(ulong value, string expected) =>
         Assert.Equal(expected, MathHelper.ConvertToEngineeringNotation(value, 3, 3, new NumberFormatInfo { NumberDecimalSeparator = "," }));
 
     [Theory]
     [InlineData(4294967295ul, 10, 3, "4294967295")]
     [InlineData(1234567ul, 5, 1, "1.2M")]
     [InlineData(1234567ul, 1, 3, "1M")]
-    public void OtherPrecisions(ulong value, int significant, int decimals, string expected) =>
+    public void Other_precisions_keep_the_given_significant_digits_and_decimals(ulong value, int significant, int decimals, string expected) =>
         Assert.Equal(expected, MathHelper.ConvertToEngineeringNotation(value, significant, decimals, CultureInfo.InvariantCulture));
 }

@@ -26,7 +26,7 @@ public sealed class SavedDatasTests : IDisposable
     }
 
     [Fact]
-    public void DefaultRecordGivesThe277ByteFile()
+    public void Default_record_gives_the_277_byte_file()
     {
         byte[] expected =
         [
@@ -40,7 +40,7 @@ public sealed class SavedDatasTests : IDisposable
     }
 
     [Fact]
-    public void AnyRecordRoundTrips()
+    public void Any_record_round_trips()
     {
         var records =
             from u in Gen.UInt.Array[6]
@@ -63,7 +63,7 @@ public sealed class SavedDatasTests : IDisposable
     }
 
     [Fact]
-    public void ExtraKeysAreIgnoredMissingKeysDefaultAndTheFileIsRewrittenAtOnce()
+    public void Extra_keys_are_ignored_missing_keys_default_and_the_file_is_rewritten_at_once()
     {
         // A long extra key also takes the text length to a three-byte prefix.
         DataFolder.WriteSaveFile($"{{ \"level\": 4, \"addedLater\": {{\"deep\": [1, 2]}}, \"padding\": \"{new string('x', 20_000)}\" }}");
@@ -88,7 +88,7 @@ public sealed class SavedDatasTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void DamagedFileIsMovedAsideAndTheNextSaveWritesANewOne(string kind, Func<byte[], byte[]> damage)
+    public void Damaged_file_is_moved_aside_and_the_next_save_writes_a_new_one(string kind, Func<byte[], byte[]> damage)
     {
         var damaged = damage(DefaultFile());
         File.WriteAllBytes(DataFolder.SaveFile, damaged);
@@ -120,7 +120,7 @@ public sealed class SavedDatasTests : IDisposable
     [InlineData("hardCurrency", "18446744073709551616")]
     [InlineData("haveCompleteTutorial", "1")]
     [InlineData("rateboxShown", "null")]
-    public void ValueAFieldCannotHoldKeepsItsDefaultAndTheOtherFieldsLoad(string field, string value)
+    public void Value_a_field_cannot_hold_keeps_its_default_and_the_other_fields_load(string field, string value)
     {
         DataFolder.WriteSaveFile($"{{\"consecutiveDaysLaunches\":7,\"{field}\":{value}}}");
 

@@ -12,11 +12,11 @@ namespace Brenik.Game.Tests.Robustness;
 /// <summary>Damage the loaders once let through: each is now reported in one line, and what follows is sound.</summary>
 public sealed class DamagedFileFaultsTests : GameTest
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-faults-").FullName;
+    private readonly TempFolder _folder = new();
 
     public override void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         base.Dispose();
     }
 
@@ -29,7 +29,7 @@ public sealed class DamagedFileFaultsTests : GameTest
     [InlineData("{\"n\":0}", "{\"n\":0}", 0)]
     public void An_outbox_keeps_its_whole_lines_drops_the_rest_in_one_warning_and_a_new_line_follows_whole(string file, string kept, int dropped)
     {
-        string path = Path.Combine(_folder, "svc.jsonl");
+        string path = _folder.PathOf("svc.jsonl");
         File.WriteAllBytes(path, Encoding.Latin1.GetBytes(file));
         var outbox = new AnalyticsOutbox(path);
 
@@ -48,7 +48,7 @@ public sealed class DamagedFileFaultsTests : GameTest
     [Fact]
     public void A_bad_line_in_the_settings_file_costs_that_line_only_and_the_next_save_keeps_the_original_aside()
     {
-        string path = Path.Combine(_folder, FileSettingsStore.FileName);
+        string path = _folder.PathOf(FileSettingsStore.FileName);
         PlatformServices.Settings = new FileSettingsStore(path);
         new SettingsDatas { soundActive = false, musicVolume = 0.25f }.SaveDatas();
         DataCache.CacheValue("AB_GROUP_x", "B", -1, TIME_UNIT.Milliseconds, false);

@@ -1,37 +1,59 @@
 using System.Numerics;
 using Brenik.Analytics;
 using Brenik.Game.Tests.Analytics;
+using Brenik.Game.Tests.App;
+using Brenik.Game.Tests.Screens;
 using Brenik.Platform.Hosting;
+using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
+using Brenik.Scene.MainScene.UI;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.UI;
 
 /// <summary>
-/// UI on a simulation host: taps and keys are pushed in and delivered at the next frame, and the menus
-/// reported to analytics are recorded. <see cref="BuildScreens"/> makes a small UI of the test screens.
+/// The UI harness: the game's scenes on a simulation host, taps and keys pushed in and delivered at the next
+/// frame, and the menus reported to analytics recorded. <see cref="BuildScreens"/> makes a small UI of the test
+/// screens; <see cref="MainSceneTest"/> and <see cref="PlayedGameTest"/> boot the game's own.
 /// </summary>
-public abstract class UITest : ServiceTest
+public abstract class UITest : AppTest
 {
-    private readonly RecordingProvider _analytics = new(PROVIDERS.GAME_ANALYTICS);
+    private protected readonly RecordingProvider Analytics = new(PROVIDERS.GAME_ANALYTICS);
 
     protected UITest()
     {
         Host = new SimulationHost(Engine);
-        AnalyticsCenter.Init([_analytics]);
+        AnalyticsCenter.Init([Analytics]);
     }
 
     protected SimulationHost Host { get; }
 
+    /// <summary>The main scene's UI, once the game is booted.</summary>
+    protected static MainSceneUIManager UI => Player.UI;
+
     /// <summary>What the test screens did, in order.</summary>
     protected List<string> Trail { get; } = new();
+
+    /// <summary>Taps the middle of the button and runs the frame that delivers it.</summary>
+    protected void Tap(PushButton button)
+    {
+        Host.Tap(button.rectTransform());
+        Engine.RunFrame();
+    }
+
+    /// <summary>Presses and releases a key within the next frame, and runs that frame.</summary>
+    protected void Press(Key key)
+    {
+        Host.KeyPress(key);
+        Engine.RunFrame();
+    }
 
     /// <summary>The names of the menus reported opened so far, once a frame has delivered them.</summary>
     protected List<string> OpenedMenus()
     {
         Engine.RunFrame();
-        return _analytics.Received.Where(e => e.Key == "open menu").Select(e => (string)e.Parameters["name"]!).ToList();
+        return Analytics.Received.Where(e => e.Key == "open menu").Select(e => (string)e.Parameters["name"]!).ToList();
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public sealed class AudioClipTests
     [InlineData(1, 16, AudioSampleFormat.S16, 2, 44100, false, false)]
     [InlineData(3, 32, AudioSampleFormat.F32, 2, 48000, true, false)]
     [InlineData(1, 16, AudioSampleFormat.S16, 1, 22050, true, true)]
-    public void AWavFileGivesItsFormatAndSamples(ushort tag, ushort bits, AudioSampleFormat format, ushort channels, int rate, bool extraChunk, bool extensible)
+    public void A_WAV_file_gives_its_format_and_samples(ushort tag, ushort bits, AudioSampleFormat format, ushort channels, int rate, bool extraChunk, bool extensible)
     {
         int frame = channels * bits / 8;
         var data = Enumerable.Range(0, frame * rate / 10).Select(i => (byte)i).ToArray();
@@ -22,7 +22,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void ATornLastFrameIsDropped()
+    public void A_torn_last_frame_is_dropped()
     {
         var clip = AudioClip.FromWav("tap", Wav.Make(1, 2, 8000, 16, new byte[4 * 10 + 3]));
 
@@ -33,7 +33,7 @@ public sealed class AudioClipTests
     [InlineData("not RIFF", "is not a WAV file")]
     [InlineData("24-bit", "format 1 with 24 bits a sample is not supported")]
     [InlineData("no data", "has no data chunk")]
-    public void ABadFileIsRefusedNamingTheSound(string fault, string message)
+    public void A_bad_file_is_refused_naming_the_sound(string fault, string message)
     {
         var wav = fault switch
         {

@@ -8,7 +8,7 @@ public sealed class AudioSourceTests
     private static readonly AudioClip s_tenthSecond = new("tick", AudioSampleFormat.S16, 1, 8000, new byte[1600]);
 
     [Fact]
-    public void AOneShotQueuesItsClipOnceFromTheStart()
+    public void A_one_shot_queues_its_clip_once_from_the_start()
     {
         var (system, voice) = Make();
         var source = system.CreateSource(system.Mixer.Sfx);
@@ -25,7 +25,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void ALoopKeepsAQuarterSecondQueuedAsItPlays()
+    public void A_loop_keeps_a_quarter_second_queued_as_it_plays()
     {
         var (system, voice) = Make();
         var source = system.CreateSource(system.Mixer.Music);
@@ -45,7 +45,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void VolumeFollowsTheSourceAndItsGroupFromFrameToFrame()
+    public void Volume_follows_the_source_and_its_group_from_frame_to_frame()
     {
         var (system, voice) = Make();
         var source = system.CreateSource(system.Mixer.Sfx);
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void OnASilentOutputASoundEndsAtOnce()
+    public void On_a_silent_output_a_sound_ends_at_once()
     {
         var system = new AudioSystem(new SilentAudioOutput());
         var source = system.CreateSource(system.Mixer.Sfx);

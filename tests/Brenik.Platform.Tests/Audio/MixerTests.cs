@@ -11,13 +11,13 @@ public sealed class MixerTests
     [InlineData(-20f, 0.1f)]
     [InlineData(-80f, 0f)]
     [InlineData(-200f, 0f)]
-    public void DecibelsBecomeLinearGain(float decibels, float gain)
+    public void Decibels_become_linear_gain(float decibels, float gain)
     {
         Assert.Equal(gain, AudioMixer.DecibelsToGain(decibels), 0.001f);
     }
 
     [Fact]
-    public void AGroupIsScaledByItselfAndTheMaster()
+    public void A_group_is_scaled_by_itself_and_the_master()
     {
         var mixer = new AudioMixer();
         Assert.True(mixer.SetFloat("Master", -6.0206f));
@@ -32,7 +32,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void AnUnknownParameterIsIgnoredWithAWarning()
+    public void An_unknown_parameter_is_ignored_with_a_warning()
     {
         var sink = new CaptureSink();
         Log.AddSink(sink);

@@ -8,7 +8,7 @@ namespace Brenik.Platform.Tests.Audio;
 public sealed class SdlAudioTests(HeadlessHost sdl)
 {
     [Fact]
-    public void VoicesQueueOnSdlStreamsAndStopEmptiesThem()
+    public void Voices_queue_on_SDL_streams_and_stop_empties_them()
     {
         Assert.True(sdl.Host.IsHeadless);
         // SDL's dummy driver takes samples like a real device and plays them into nothing.

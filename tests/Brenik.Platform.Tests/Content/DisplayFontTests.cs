@@ -11,7 +11,7 @@ public sealed class DisplayFontTests : IDisposable
     [Theory]
     [InlineData(12)]
     [InlineData(48)]
-    public void EveryFigureAndAccentedLetterHasInk(int size)
+    public void Every_figure_and_accented_letter_has_ink(int size)
     {
         var face = _font.AtSize(size);
 
@@ -25,7 +25,7 @@ public sealed class DisplayFontTests : IDisposable
     [InlineData('u', 'ü', true)]
     [InlineData('n', 'ñ', true)]
     [InlineData('c', 'ç', false)]
-    public void AnAccentedLetterReachesPastItsPlainOne(char plain, char accented, bool markAbove)
+    public void An_accented_letter_reaches_past_its_plain_one(char plain, char accented, bool markAbove)
     {
         var face = _font.AtSize(48);
         var (bare, marked) = (face.GetGlyph(plain), face.GetGlyph(accented));

@@ -21,7 +21,7 @@ public sealed class ShippedSoundTests
     };
 
     [Fact]
-    public void EveryWavFileIsOneOfTheListedSounds()
+    public void Every_WAV_file_is_one_of_the_listed_sounds()
     {
         var files = Directory.GetFiles(HeadlessHost.RepoFile("content/audio"), "*.wav").Select(Path.GetFileNameWithoutExtension).Order();
 
@@ -30,7 +30,7 @@ public sealed class ShippedSoundTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void ASoundReadsAndLastsWhatItsUseAllows(string name, double shortest, double longest)
+    public void A_sound_reads_and_lasts_what_its_use_allows(string name, double shortest, double longest)
     {
         var clip = Load(name);
 
@@ -44,7 +44,7 @@ public sealed class ShippedSoundTests
     [InlineData("bad")]
     [InlineData("win")]
     [InlineData("lose")]
-    public void AnEffectStartsAndEndsInSilence(string name)
+    public void An_effect_starts_and_ends_in_silence(string name)
     {
         var samples = Samples(Load(name));
 
@@ -55,7 +55,7 @@ public sealed class ShippedSoundTests
     // A loop cut anywhere but at its seam jumps there; the bend (second difference) shows the jump
     // above the wave's own curvature, where a jump in value alone hides under the bass's swing.
     [Fact]
-    public void TheMusicBendsNoMoreAtItsLoopPointThanAlongItsLength()
+    public void The_music_bends_no_more_at_its_loop_point_than_along_its_length()
     {
         var samples = Samples(Load("music"));
         int n = samples.Length;

@@ -10,7 +10,7 @@ public sealed class ClipTests(HeadlessHost sdl)
     private static readonly Rect s_screen = new(0, 0, 540, 960);
 
     [Fact]
-    public void DrawingStaysInsideTheClipUntilItIsPopped()
+    public void Drawing_stays_inside_the_clip_until_it_is_popped()
     {
         var frame = sdl.Frame(r =>
         {
@@ -27,7 +27,7 @@ public sealed class ClipTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void NestedClipsMeetAndDisjointOnesDrawNothing()
+    public void Nested_clips_meet_and_disjoint_ones_draw_nothing()
     {
         var frame = sdl.Frame(r =>
         {
@@ -48,7 +48,7 @@ public sealed class ClipTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void PoppingWithoutAPushIsAMistake()
+    public void Popping_without_a_push_is_a_mistake()
     {
         sdl.Renderer.BeginFrame(Color.Black);
         Assert.Throws<InvalidOperationException>(sdl.Renderer.PopClip);

@@ -19,7 +19,7 @@ public sealed class FillTests(HeadlessHost sdl)
     [InlineData(FillMethod.Horizontal, 0.25f, true, true, 290, 200, 240, 200)]
     [InlineData(FillMethod.Vertical, 0.3f, false, false, 200, 290, 200, 230)]
     [InlineData(FillMethod.Vertical, 0.3f, true, false, 200, 110, 200, 170)]
-    public void AFillCoversItsShareFromItsOrigin(FillMethod method, float amount, bool reverse, bool sprite, int litX, int litY, int darkX, int darkY)
+    public void A_fill_covers_its_share_from_its_origin(FillMethod method, float amount, bool reverse, bool sprite, int litX, int litY, int darkX, int darkY)
     {
         var fill = new Fill(method, amount, reverse);
         var rect = new Rect(s_area.X, s_area.Y, s_area.Width, s_area.Height);
@@ -39,7 +39,7 @@ public sealed class FillTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void ARadialFillOfACircleCoversItsShareOfTheDisc()
+    public void A_radial_fill_of_a_circle_covers_its_share_of_the_disc()
     {
         var rect = new Rect(s_area.X, s_area.Y, s_area.Width, s_area.Height);
         var whole = Pixels.Coverage(sdl.Frame(r => r.FillEllipse(Matrix3x2.Identity, rect, Color.White)), s_area, Color.White);
@@ -53,7 +53,7 @@ public sealed class FillTests(HeadlessHost sdl)
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void NothingIsDrawnAtNoFill(float amount)
+    public void Nothing_is_drawn_at_no_fill(float amount)
     {
         var frame = sdl.Frame(r => r.FillRoundedRect(Matrix3x2.Identity, new Rect(0, 0, 540, 960), 0, Color.White, Fill.Radial(amount)));
 

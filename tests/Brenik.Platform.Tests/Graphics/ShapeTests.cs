@@ -15,7 +15,7 @@ public sealed class ShapeTests(HeadlessHost sdl)
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ShapesAreSolidInsideUntouchedOutsideAndSoftOnTheirEdges(bool circle)
+    public void Shapes_are_solid_inside_untouched_outside_and_soft_on_their_edges(bool circle)
     {
         var frame = sdl.Frame(r =>
         {
@@ -37,7 +37,7 @@ public sealed class ShapeTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void ATranslucentShapeBlendsOverWhatIsBelow()
+    public void A_translucent_shape_blends_over_what_is_below()
     {
         var frame = sdl.Frame(r =>
         {
@@ -50,7 +50,7 @@ public sealed class ShapeTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void ARotatedShapeFollowsItsTransform()
+    public void A_rotated_shape_follows_its_transform()
     {
         var turn = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateTranslation(200, 200);
         var frame = sdl.Frame(r => r.FillRoundedRect(turn, new Rect(-50, -50, 100, 100), 0, Color.White));

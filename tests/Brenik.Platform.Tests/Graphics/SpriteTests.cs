@@ -12,7 +12,7 @@ public sealed class SpriteTests(HeadlessHost sdl)
     [Theory]
     [InlineData(1f, 105, 245)]
     [InlineData(2f, 115, 235)]
-    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddle(float borderScale, int nearCorner, int farCorner)
+    public void A_sliced_sprite_keeps_its_corners_and_stretches_its_middle(float borderScale, int nearCorner, int farCorner)
     {
         // 30×30: 10-pixel corners red, edges green, centre blue.
         var sprite = new Sprite(sdl.Renderer.CreateTexture(NineCells()), border: new SpriteBorder(10, 10, 10, 10));
@@ -30,7 +30,7 @@ public sealed class SpriteTests(HeadlessHost sdl)
     [InlineData(128, 1f, 0.5f)]
     [InlineData(255, 0.5f, 0.5f)]
     [InlineData(64, 0.5f, 0.125f)]
-    public void AStraightAlphaPngBlendsAsItsAlphaSays(byte pixelAlpha, float tintAlpha, float expected)
+    public void A_straight_alpha_PNG_blends_as_its_alpha_says(byte pixelAlpha, float tintAlpha, float expected)
     {
         var png = new Bitmap(4, 4, Enumerable.Repeat(new byte[] { 255, 255, 255, pixelAlpha }, 16).SelectMany(p => p).ToArray()).EncodePng();
         using var texture = sdl.Renderer.LoadTexture(png);
@@ -40,7 +40,7 @@ public sealed class SpriteTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void ASourceRectDrawsOnlyThatPartOfTheTexture()
+    public void A_source_rect_draws_only_that_part_of_the_texture()
     {
         using var texture = sdl.Renderer.CreateTexture(NineCells());
         var centre = new Sprite(texture, new RectInt(12, 12, 6, 6));

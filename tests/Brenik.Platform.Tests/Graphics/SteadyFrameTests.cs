@@ -8,7 +8,7 @@ namespace Brenik.Platform.Tests.Graphics;
 public sealed class SteadyFrameTests(HeadlessHost sdl)
 {
     [Fact]
-    public void ASteadyFrameOfEveryPrimitiveAllocatesNothing()
+    public void A_steady_frame_of_every_primitive_allocates_nothing()
     {
         var sprite = new Sprite(sdl.Renderer.White, border: new SpriteBorder(0.25f, 0.25f, 0.25f, 0.25f));
         var layout = new TextLayout();

@@ -10,7 +10,7 @@ public sealed class TextDrawingTests(HeadlessHost sdl)
     [Theory]
     [InlineData(14)]
     [InlineData(48)]
-    public void TextInksItsLayoutBoxAndNothingOutsideIt(int size)
+    public void Text_inks_its_layout_box_and_nothing_outside_it(int size)
     {
         var layout = new TextLayout();
         layout.Update("Ready? Go!", new TextSettings(sdl.Font.AtSize(size), 400, 100, HorizontalAlignment.Center, VerticalAlignment.Middle));
@@ -39,7 +39,7 @@ public sealed class TextDrawingTests(HeadlessHost sdl)
     [InlineData("u", "ü", true)]
     [InlineData("n", "ñ", true)]
     [InlineData("c", "ç", false)]
-    public void AccentedLettersCarryTheirMarks(string plain, string accented, bool markAbove)
+    public void Accented_letters_carry_their_marks(string plain, string accented, bool markAbove)
     {
         var (plainTop, plainBottom) = InkRows(plain);
         var (top, bottom) = InkRows(accented);

@@ -11,7 +11,7 @@ public sealed class TextLayoutTests
     [InlineData(1000f, 1)]
     [InlineData(160f, 2)]
     [InlineData(60f, 4)]
-    public void WrappingBreaksAtSpacesToFitTheWidth(float width, int lines)
+    public void Wrapping_breaks_at_spaces_to_fit_the_width(float width, int lines)
     {
         var layout = Lay("one two three four", new TextSettings(s_face, width, 0));
 
@@ -20,7 +20,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void AWordWiderThanTheBoxBreaksInsideIt()
+    public void A_word_wider_than_the_box_breaks_inside_it()
     {
         var layout = Lay("incomprehensibilities", new TextSettings(s_face, 60, 0));
 
@@ -29,7 +29,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void WithoutWrappingOnlyNewlinesBreak()
+    public void Without_wrapping_only_newlines_break()
     {
         var layout = Lay("one two three\nfour", new TextSettings(s_face, 50, 0, Wrap: false));
 
@@ -41,7 +41,7 @@ public sealed class TextLayoutTests
     [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0f, 0f)]
     [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 0.5f, 0.5f)]
     [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 1f, 1f)]
-    public void AlignmentPlacesTheBlockInItsBox(HorizontalAlignment horizontal, VerticalAlignment vertical, float across, float down)
+    public void Alignment_places_the_block_in_its_box(HorizontalAlignment horizontal, VerticalAlignment vertical, float across, float down)
     {
         var layout = Lay("Go", new TextSettings(s_face, 300, 200, horizontal, vertical));
 
@@ -52,7 +52,7 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void LineSpacingStretchesTheDistanceBetweenBaselines(float spacing)
+    public void Line_spacing_stretches_the_distance_between_baselines(float spacing)
     {
         var layout = Lay("a\nb\nc", new TextSettings(s_face, 0, 0, LineSpacing: spacing));
 
@@ -60,13 +60,13 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void TrailingSpacesDoNotWidenALine()
+    public void Trailing_spaces_do_not_widen_a_line()
     {
         Assert.Equal(Lay("Go", new TextSettings(s_face, 0, 0)).Size.X, Lay("Go   ", new TextSettings(s_face, 0, 0)).Size.X);
     }
 
     [Fact]
-    public void KerningPullsPairsTogether()
+    public void Kerning_pulls_pairs_together()
     {
         float pair = Lay("AV", new TextSettings(s_face, 0, 0)).Size.X;
         float apart = Lay("A", new TextSettings(s_face, 0, 0)).Size.X + Lay("V", new TextSettings(s_face, 0, 0)).Size.X;
@@ -75,7 +75,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void AnUnchangedTextIsNotLaidOutAgainAndCostsNoAllocation()
+    public void An_unchanged_text_is_not_laid_out_again_and_costs_no_allocation()
     {
         var layout = new TextLayout();
         var settings = new TextSettings(s_face, 200, 50, HorizontalAlignment.Center);

@@ -15,7 +15,7 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void PressAndReleaseInOneFrameAreBothKeptInOrder()
+    public void Press_and_release_in_one_frame_are_both_kept_in_order()
     {
         _sdl.Injector.PushMouseMove(10, 20);
         _sdl.Injector.PushMouseButton(100, 200, down: true);
@@ -35,7 +35,7 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void FingersBecomePointersWithSmallIdsReusedAfterLifting()
+    public void Fingers_become_pointers_with_small_ids_reused_after_lifting()
     {
         _sdl.Injector.PushFinger(9000, 54, 96, PointerEventKind.Down);
         _sdl.Injector.PushFinger(42, 270, 480, PointerEventKind.Down);
@@ -65,7 +65,7 @@ public sealed class EventTests
     [InlineData(Key.Left)]
     [InlineData(Key.F1)]
     [InlineData(Key.F11)]
-    public void KeysArriveAsTheirOwnCodesAndAreHeldBetweenDownAndUp(Key key)
+    public void Keys_arrive_as_their_own_codes_and_are_held_between_down_and_up(Key key)
     {
         _sdl.Injector.PushKey(key, down: true);
         var down = _sdl.Host.PumpEvents();
@@ -79,7 +79,7 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void ThePhoneBackKeyIsEscape()
+    public void The_phone_back_key_is_Escape()
     {
         _sdl.Injector.PushBackKey(down: true);
         _sdl.Injector.PushBackKey(down: false);
@@ -88,7 +88,7 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void WindowChangesArriveInOrderAndARestoreWithoutMinimiseIsDropped()
+    public void Window_changes_arrive_in_order_and_a_restore_without_minimise_is_dropped()
     {
         _sdl.Injector.PushWindowEvent(WindowEventKind.Restored);
         _sdl.Injector.PushWindowEvent(WindowEventKind.FocusLost);
@@ -114,7 +114,7 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void WheelTravelAddsUpOverTheFrame()
+    public void Wheel_travel_adds_up_over_the_frame()
     {
         _sdl.Injector.PushWheel(0, 1);
         _sdl.Injector.PushWheel(0.5f, 2);

@@ -8,7 +8,7 @@ namespace Brenik.Platform.Tests.Sdl;
 public sealed class HostTests(HeadlessHost sdl)
 {
     [Fact]
-    public void AHeadlessHostDrawsOffscreenAtThePortraitSizeWithoutSound()
+    public void A_headless_host_draws_offscreen_at_the_portrait_size_without_sound()
     {
         Assert.True(sdl.Host.IsHeadless);
         Assert.Contains(sdl.Host.VideoDriver, new[] { "offscreen", "dummy" });
@@ -18,21 +18,21 @@ public sealed class HostTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void OnlyOneHostRunsAtATime()
+    public void Only_one_host_runs_at_a_time()
     {
         var e = Assert.Throws<InvalidOperationException>(() => new SdlWindowHost(new HostOptions { Headless = true }));
         Assert.Contains("already running", e.Message);
     }
 
     [Fact]
-    public void RumbleWithoutAGamepadIsNoError()
+    public void Rumble_without_a_gamepad_is_no_error()
     {
         Assert.Equal(0, sdl.Host.Gamepads.Count);
         Assert.False(sdl.Host.Gamepads.Rumble(0.5f, 1f, 200));
     }
 
     [Fact]
-    public void DrawnFramesDoNotPileUpInMemory()
+    public void Drawn_frames_do_not_pile_up_in_memory()
     {
         void Frames(int count)
         {

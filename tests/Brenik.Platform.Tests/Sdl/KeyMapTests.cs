@@ -15,13 +15,13 @@ public sealed class KeyMapTests
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, Key.Enter)]
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST, Key.Escape)]
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_NORTH, Key.None)]
-    public void GamepadButtonsBecomeKeys(SDL_GamepadButton button, Key key)
+    public void Gamepad_buttons_become_keys(SDL_GamepadButton button, Key key)
     {
         Assert.Equal(key, SdlKeyMap.FromGamepad(button));
     }
 
     [Fact]
-    public void EveryKeyGoesToSdlAndBack()
+    public void Every_key_goes_to_SDL_and_back()
     {
         foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
             Assert.Equal(key, SdlKeyMap.FromKeycode(SdlKeyMap.ToKeycode(key)));

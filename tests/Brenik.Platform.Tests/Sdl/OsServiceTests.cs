@@ -18,7 +18,7 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [InlineData("xx", "Unknown")]
     [InlineData("", "Unknown")]
     [InlineData(null, "Unknown")]
-    public void LanguageCodesBecomeEnglishNames(string? code, string name)
+    public void Language_codes_become_English_names(string? code, string name)
     {
         Assert.Equal(name, LanguageNames.FromCode(code));
     }
@@ -32,13 +32,13 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("example.com", false)]
     [InlineData("https://", false)]
-    public void OnlyWebAddressesMayBeOpened(string url, bool allowed)
+    public void Only_web_addresses_may_be_opened(string url, bool allowed)
     {
         Assert.Equal(allowed, Brenik.Platform.Services.WebAddress.IsOpenable(url));
     }
 
     [Fact]
-    public void OpeningANonWebAddressIsRefusedWithAWarning()
+    public void Opening_a_non_web_address_is_refused_with_a_warning()
     {
         var sink = new CaptureSink();
         Log.AddSink(sink);
@@ -56,7 +56,7 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AHeadlessMessageBoxAnswersItsDefaultAtOnceAndSaysSo(bool askedHeadless)
+    public void A_headless_message_box_answers_its_default_at_once_and_says_so(bool askedHeadless)
     {
         var sink = new CaptureSink();
         Log.AddSink(sink);
@@ -79,24 +79,19 @@ public sealed class OsServiceTests(HeadlessHost sdl)
     [InlineData(0, 0)]
     [InlineData(4, 0)]
     [InlineData(2, 2)]
-    public void AMessageBoxNeedsOneToThreeButtonsAndADefaultAmongThem(int buttons, int defaultButton)
+    public void A_message_box_needs_one_to_three_buttons_and_a_default_among_them(int buttons, int defaultButton)
     {
         var labels = Enumerable.Range(0, buttons).Select(i => $"B{i}").ToArray();
         Assert.ThrowsAny<ArgumentException>(() => SdlMessageBox.Show("t", "m", labels, defaultButton, headless: true));
     }
 
     [Fact]
-    public void AGivenDataFolderIsUsedAndMade()
+    public void A_given_data_folder_is_used_and_made()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"brenik-data-{Guid.NewGuid():N}", "nested");
-        try
-        {
-            Assert.Equal(folder, SdlPaths.GetDataFolder(folder));
-            Assert.True(Directory.Exists(folder));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
-        }
+        using var temp = new TempFolder();
+        var folder = temp.PathOf("nested");
+
+        Assert.Equal(folder, SdlPaths.GetDataFolder(folder));
+        Assert.True(Directory.Exists(folder));
     }
 }

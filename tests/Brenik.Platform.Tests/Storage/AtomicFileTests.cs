@@ -4,43 +4,43 @@ namespace Brenik.Platform.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-atomic-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void WriteReplacesTheFileAndLeavesNothingElse()
+    public void Write_replaces_the_file_and_leaves_nothing_else()
     {
-        var path = Path.Combine(_folder, "sub", "data.bin");
+        var path = _folder.PathOf("sub", "data.bin");
 
         AtomicFile.Write(path, [1, 2, 3]);
         AtomicFile.Write(path, "é\n");
 
         Assert.Equal([0xC3, 0xA9, 0x0A], File.ReadAllBytes(path));
-        Assert.Equal([path], Directory.GetFiles(Path.Combine(_folder, "sub")));
+        Assert.Equal([path], Directory.GetFiles(_folder.PathOf("sub")));
     }
 
     [Fact]
-    public void FailedMoveLeavesNoTemporaryFile()
+    public void Failed_move_leaves_no_temporary_file()
     {
-        var path = Path.Combine(_folder, "taken");
+        var path = _folder.PathOf("taken");
         Directory.CreateDirectory(path);
 
         Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, [1]));
 
-        Assert.Empty(Directory.GetFiles(_folder));
+        Assert.Empty(Directory.GetFiles(_folder.Path));
         Assert.True(Directory.Exists(path));
     }
 
     [Fact]
-    public void LeftoversOfDeadWritersGoAndThoseOfLiveOnesStay()
+    public void Leftovers_of_dead_writers_go_and_those_of_live_ones_stay()
     {
-        var path = Path.Combine(_folder, "product.sav");
+        var path = _folder.PathOf("product.sav");
         AtomicFile.Write(path, [1]);
         var dead = $"{path}.{int.MaxValue - 7}-3.tmp"; // no process has that id
         var deadCopy = $"{path}.damaged.1.{int.MaxValue - 7}-4.tmp";
         var live = $"{path}.{Environment.ProcessId}-99.tmp";
-        var other = Path.Combine(_folder, "settings.txt.1-1.tmp");
+        var other = _folder.PathOf("settings.txt.1-1.tmp");
         foreach (var f in new[] { dead, deadCopy, live, other })
             File.WriteAllBytes(f, [0]);
 

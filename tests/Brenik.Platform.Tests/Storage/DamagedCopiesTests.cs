@@ -13,7 +13,7 @@ public sealed class DamagedCopiesTests : IDisposable
     private string[] Files() => Directory.GetFiles(_folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
 
     [Fact]
-    public void CopiesTakeTheNextNameAndPastTheBoundTheOldestGoes()
+    public void Copies_take_the_next_name_and_past_the_bound_the_oldest_goes()
     {
         var asides = new List<string>();
         for (byte copy = 0; copy < DamagedCopies.Bound + 2; copy++)
@@ -38,7 +38,7 @@ public sealed class DamagedCopiesTests : IDisposable
     [InlineData("0 2 3 4", "0:0 1:2 2:3 3:4 4:9")]
     [InlineData("4", "0:4 1:9")]
     [InlineData("1 3", "1:1 3:3 4:9")]
-    public void GapsLeftByDeletedCopiesCostNoOtherCopy(string taken, string expected)
+    public void Gaps_left_by_deleted_copies_cost_no_other_copy(string taken, string expected)
     {
         foreach (var slot in taken.Split(' ').Select(int.Parse))
             File.WriteAllBytes(DamagedCopies.NameOf(FilePath, slot), [(byte)slot]);

@@ -8,7 +8,7 @@ namespace Brenik.Platform.Tests.Storage;
 [Collection(StorageCollection.Name)]
 public sealed class FileSettingsStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-settings-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly CaptureSink _log = new();
 
     public FileSettingsStoreTests() => Log.AddSink(_log);
@@ -16,13 +16,13 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
-    private string FilePath => Path.Combine(_folder, FileSettingsStore.FileName);
+    private string FilePath => _folder.PathOf(FileSettingsStore.FileName);
 
     [Fact]
-    public void EveryEntryRoundTripsExactly()
+    public void Every_entry_round_trips_exactly()
     {
         // Any UTF-16 text, lone surrogates and control characters included; floats by bit pattern.
         var anyChar = Gen.OneOf<char>(Gen.Char[char.MinValue, char.MaxValue], Gen.Char["\\\t\n\ru\uD800\uDC00"]);
@@ -46,7 +46,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void KindsStayApart()
+    public void Kinds_stay_apart()
     {
         var store = new FileSettingsStore(FilePath);
         store.SetInt("n", 1);
@@ -62,7 +62,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveWritesOnlyAfterAChange()
+    public void Save_writes_only_after_a_change()
     {
         var store = new FileSettingsStore(FilePath);
         store.Save();
@@ -89,7 +89,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("s\tn\t\u00ff\ni\tafter\t6\n", "line 3 does not read and is")]
     [InlineData("i\tafter\t6\ni\tn\t12", "line 4 does not read and is")]
     [InlineData("i\tn\n1\n2\n3\n4\n5\n6\ni\tafter\t6\n", "7 lines do not read (lines 3, 4, 5, 6, 7, ...) and are")]
-    public void ABadLineIsLeftOutAndTheOthersAreKeptWithOneWarning(string tail, string badLines)
+    public void A_bad_line_is_left_out_and_the_others_are_kept_with_one_warning(string tail, string badLines)
     {
         File.WriteAllBytes(FilePath, Encoding.Latin1.GetBytes("brenik-settings 1\ni\tkept\t5\n" + tail));
 
@@ -104,7 +104,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("brenik-settings 2\ni\tkept\t5\n")]
     [InlineData("brenik-settings 1")]
     [InlineData("")]
-    public void AFileWithoutItsWholeFirstLineReadsAsEmpty(string text)
+    public void A_file_without_its_whole_first_line_reads_as_empty(string text)
     {
         File.WriteAllText(FilePath, text);
 
@@ -117,7 +117,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstSaveAfterDamageKeepsTheOriginalAsideOnceAndWritesASoundFile()
+    public void The_first_save_after_damage_keeps_the_original_aside_once_and_writes_a_sound_file()
     {
         byte[] damaged = "brenik-settings 1\ni\tkept\t5\nnot an entry\n"u8.ToArray();
         File.WriteAllBytes(FilePath, damaged);

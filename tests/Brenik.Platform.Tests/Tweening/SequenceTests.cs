@@ -8,7 +8,7 @@ public class SequenceTests
     private readonly Box _box = new();
 
     [Fact]
-    public void AppendInsertIntervalAndCallbacksKeepTheirTimes()
+    public void Append_insert_interval_and_callbacks_keep_their_times()
     {
         var log = new List<string>();
         int frame = 0;
@@ -39,7 +39,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StarsShrinkAndGrowBackInOverlappingInsertsForever()
+    public void Stars_shrink_and_grow_back_in_overlapping_inserts_forever()
     {
         var stars = Enumerable.Range(0, 5).Select(_ => new Box()).ToArray();
         var sequence = _engine.Sequence();
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ARestartingLoopRewindsEntriesNotReachedYet()
+    public void A_restarting_loop_rewinds_entries_not_reached_yet()
     {
         var sequence = _engine.Sequence().Insert(0.5f, _box.MoveX(_engine, 10f, 0.5f).SetEase(Ease.Linear)).SetLoops(2);
 
@@ -82,7 +82,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AForeverLoopFiresEachLoopAndCompletingEndsTheLoopItIsIn()
+    public void A_forever_loop_fires_each_loop_and_completing_ends_the_loop_it_is_in()
     {
         int fired = 0;
         int completed = 0;
@@ -100,7 +100,7 @@ public class SequenceTests
     [Theory]
     [InlineData(false, 0.75f, 0f, 0)]
     [InlineData(true, 1f, 1f, 1)]
-    public void KillOrCompleteReachesTheTweensInside(bool complete, float a, float b, int completions)
+    public void Kill_or_complete_reaches_the_tweens_inside(bool complete, float a, float b, int completions)
     {
         int first = 0;
         int whole = 0;
@@ -120,7 +120,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RealTimeSequenceRunsWhenTimeIsStopped()
+    public void Real_time_sequence_runs_when_time_is_stopped()
     {
         var other = new Box();
         _engine.Sequence().Append(_box.MoveX(_engine, 10f, 1f).SetEase(Ease.Linear)).SetUpdate(realTime: true);
@@ -134,7 +134,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedSequencePlaysThereAndBackInAYoyoLoop()
+    public void Nested_sequence_plays_there_and_back_in_a_yoyo_loop()
     {
         int fired = 0;
         var inner = _engine.Sequence().AppendCallback(() => fired++).Append(_box.MoveX(_engine, 10f, 1f).SetEase(Ease.Linear));
@@ -186,7 +186,7 @@ public class SequenceTests
     [InlineData("into a sequence that has started", typeof(InvalidOperationException))]
     [InlineData("then kill the tween instead of the sequence", typeof(InvalidOperationException))]
     [InlineData("then change the tween's loops", typeof(InvalidOperationException))]
-    public void MisuseFailsFast(string misuse, Type exception)
+    public void Misuse_fails_fast(string misuse, Type exception)
     {
         Tween Fresh() => _box.MoveX(_engine, 1f, 1f);
         Action act = misuse switch

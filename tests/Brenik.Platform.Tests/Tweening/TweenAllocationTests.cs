@@ -9,7 +9,7 @@ public class TweenAllocationTests
     private readonly TweenEngine _engine = new();
 
     [Fact]
-    public void AdvancingRunningTweensAllocatesNothing()
+    public void Advancing_running_tweens_allocates_nothing()
     {
         for (int i = 0; i < 200; i++)
         {
@@ -45,7 +45,7 @@ public class TweenAllocationTests
     }
 
     [Fact]
-    public void StartingTweensFromAWarmPoolAllocatesNothing()
+    public void Starting_tweens_from_a_warm_pool_allocates_nothing()
     {
         var box = new Box();
         Func<float> get = () => box.X;

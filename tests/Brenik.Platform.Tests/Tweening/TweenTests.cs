@@ -17,7 +17,7 @@ public class TweenTests
     [InlineData(59, 9.997222f)]
     [InlineData(60, 10f)]
     [InlineData(90, 10f)]
-    public void FollowsTheDefaultOutQuadFrameByFrame(int frames, float expected)
+    public void Follows_the_default_outQuad_frame_by_frame(int frames, float expected)
     {
         int completions = 0;
         var tween = _box.MoveX(_engine, 10f, 1f).OnComplete(() => completions++);
@@ -30,7 +30,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void EveryValueTypeMovesHalfwayAtHalfTime()
+    public void Every_value_type_moves_halfway_at_half_time()
     {
         _engine.To(() => _box.X, v => _box.X = v, 4f, 1f).SetEase(Ease.Linear);
         _engine.To(() => _box.Position, v => _box.Position = v, new Vector2(2f, -4f), 1f).SetEase(Ease.Linear);
@@ -48,7 +48,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void OvershootingEasesAreNotClamped()
+    public void Overshooting_eases_are_not_clamped()
     {
         _engine.To(() => _box.Scale, v => _box.Scale = v, new Vector3(2f), 1f).SetEase(Ease.OutElastic);
 
@@ -58,7 +58,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void StartValueIsReadWhenTheDelayIsOver()
+    public void Start_value_is_read_when_the_delay_is_over()
     {
         _box.MoveX(_engine, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
 
@@ -70,7 +70,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void FromOverridesTheStartValue()
+    public void From_overrides_the_start_value()
     {
         _box.X = 8f;
         var tween = _box.MoveX(_engine, 10f, 1f).SetEase(Ease.Linear).From(2f);
@@ -91,7 +91,7 @@ public class TweenTests
     [InlineData(-1, LoopType.Restart, 615, 0.25f, true)]
     [InlineData(-1, LoopType.Yoyo, 615, 0.25f, true)]
     [InlineData(-1, LoopType.Yoyo, 675, 0.75f, true)]
-    public void Loops(int loops, LoopType type, int frames, float expected, bool active)
+    public void A_tween_loops_by_restarting_or_turning_back_and_a_finite_loop_stops_where_its_last_loop_ends(int loops, LoopType type, int frames, float expected, bool active)
     {
         var tween = _box.MoveX(_engine, 1f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
 
@@ -105,7 +105,7 @@ public class TweenTests
     [InlineData(false, 1, 7.5f, 0)]
     [InlineData(true, 1, 10f, 1)]
     [InlineData(true, -1, 10f, 1)]
-    public void KillLeavesTheValueAndCompleteFinishesOnce(bool complete, int loops, float expected, int completions)
+    public void Kill_leaves_the_value_and_complete_finishes_once(bool complete, int loops, float expected, int completions)
     {
         int completed = 0;
         var tween = _box.MoveX(_engine, 10f, 1f).SetLoops(loops).OnComplete(() => completed++);
@@ -121,7 +121,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RealTimeTweensRunWhenTimeIsStopped()
+    public void Real_time_tweens_run_when_time_is_stopped()
     {
         var other = new Box();
         _box.MoveX(_engine, 10f, 1f).SetUpdate(realTime: true);
@@ -135,7 +135,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void PauseHoldsTheTweenWherePlayResumesIt()
+    public void Pause_holds_the_tween_where_play_resumes_it()
     {
         var tween = _box.MoveX(_engine, 10f, 1f).SetEase(Ease.Linear);
         _engine.Run(15);
@@ -153,7 +153,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillByTargetEndsOnlyThatTargetsTweens()
+    public void Kill_by_target_ends_only_that_target_s_tweens()
     {
         var other = new Box();
         var moving = _box.MoveX(_engine, 10f, 1f);
@@ -170,7 +170,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void StaleHandleDoesNothingToTheTweenThatReusedItsBody()
+    public void Stale_handle_does_nothing_to_the_tween_that_reused_its_body()
     {
         var old = _box.MoveX(_engine, 10f, 1f);
         var body = ((ITweenHandle)old).Node;
@@ -193,7 +193,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DeadOwnerKillsItsTweensWithoutCompleting()
+    public void Dead_owner_kills_its_tweens_without_completing()
     {
         var owner = new Owner();
         bool completed = false;
@@ -209,7 +209,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void PunchSwingsAroundItsStartAndComesBack()
+    public void Punch_swings_around_its_start_and_comes_back()
     {
         var samples = new List<float>();
         var tween = _engine.Punch(() => _box.Scale, v => _box.Scale = v, new Vector3(0.1f), 1f, vibrato: 2, elasticity: 0.6f)
@@ -229,7 +229,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void CompletingAPunchLeavesTheStartValue()
+    public void Completing_a_punch_leaves_the_start_value()
     {
         _box.Scale = new Vector3(2f);
         var tween = _engine.Punch(() => _box.Scale, v => _box.Scale = v, new Vector3(0.5f), 1f);
@@ -241,7 +241,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void CallbacksMayStartAndKillTweensDuringTheFrame()
+    public void Callbacks_may_start_and_kill_tweens_during_the_frame()
     {
         var later = new Box();
         var started = new Box();
@@ -268,7 +268,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void FaultyCallbackIsLoggedAndTheFrameGoesOn()
+    public void Faulty_callback_is_logged_and_the_frame_goes_on()
     {
         var sink = new CaptureSink();
         Log.AddSink(sink);
