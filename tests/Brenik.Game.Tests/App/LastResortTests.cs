@@ -6,7 +6,7 @@ namespace Brenik.Game.Tests.App;
 
 public sealed class LastResortTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-last-resort-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly CaptureSink _log = new();
 
     // Unique to this test, for the log is shared with tests running beside it.
@@ -14,18 +14,18 @@ public sealed class LastResortTests : IDisposable
 
     public LastResortTests() => Log.AddSink(_log);
 
-    private string Report => Path.Combine(_folder, LastResort.ReportFileName);
+    private string Report => _folder.PathOf(LastResort.ReportFileName);
 
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     [Fact]
     public void An_unexpected_error_is_one_line_and_exit_code_1_with_its_trace_kept_in_the_report()
     {
-        Assert.Equal(1, LastResort.Run(() => throw new InvalidOperationException($"{_cause}\nsecond line"), () => _folder));
+        Assert.Equal(1, LastResort.Run(() => throw new InvalidOperationException($"{_cause}\nsecond line"), () => _folder.Path));
 
         string line = Assert.Single(LinesOfThisTest());
         Assert.Contains($"InvalidOperationException: {_cause} second line", line);
@@ -37,14 +37,14 @@ public sealed class LastResortTests : IDisposable
     [Fact]
     public void A_start_up_fault_is_its_own_line_and_exit_code_1_with_no_report()
     {
-        Assert.Equal(1, LastResort.Run(() => throw new StartupException($"The folder {_cause} is a file."), () => _folder));
+        Assert.Equal(1, LastResort.Run(() => throw new StartupException($"The folder {_cause} is a file."), () => _folder.Path));
 
         Assert.Equal([$"The folder {_cause} is a file."], LinesOfThisTest());
         Assert.False(File.Exists(Report));
     }
 
     [Fact]
-    public void What_the_game_returns_is_the_exit_code() => Assert.Equal(0, LastResort.Run(() => 0, () => _folder));
+    public void What_the_game_returns_is_the_exit_code() => Assert.Equal(0, LastResort.Run(() => 0, () => _folder.Path));
 
     private List<string> LinesOfThisTest() => _log.At(LogLevel.Error).Where(m => m.Contains(_cause)).ToList();
 }

@@ -11,13 +11,13 @@ public sealed class StartupErrorsTests : IDisposable
     // A run that never ends is stuck, not slow: the test stops there.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-startup-").FullName;
+    private readonly TempFolder _folder = new();
 
     public StartupErrorsTests() => File.WriteAllText(AFile, "not a folder");
 
-    private string AFile => Path.Combine(_folder, "a-file");
+    private string AFile => _folder.PathOf("a-file");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("--headless --frames 1 --data-dir {file}", "{file} is a file, not a folder")]
@@ -49,7 +49,7 @@ public sealed class StartupErrorsTests : IDisposable
     }
 
     private string Fill(string text) =>
-        text.Replace("{file}", AFile).Replace("{folder}", _folder).Replace("{data}", Path.Combine(_folder, "data"));
+        text.Replace("{file}", AFile).Replace("{folder}", _folder.Path).Replace("{data}", _folder.PathOf("data"));
 
     private static (int ExitCode, List<string> Errors) RunGame(IEnumerable<string> arguments)
     {

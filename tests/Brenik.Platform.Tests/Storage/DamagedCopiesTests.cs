@@ -4,13 +4,13 @@ namespace Brenik.Platform.Tests.Storage;
 
 public sealed class DamagedCopiesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-aside-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string FilePath => Path.Combine(_folder, "product.sav");
+    private string FilePath => _folder.PathOf("product.sav");
 
-    private string[] Files() => Directory.GetFiles(_folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+    private string[] Files() => Directory.GetFiles(_folder.Path).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
 
     [Fact]
     public void Copies_take_the_next_name_and_past_the_bound_the_oldest_goes()

@@ -10,7 +10,7 @@ public sealed class StorageFaultsTests : IDisposable
     private const int Erofs = 30;
     private const int Eio = 5;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("brenik-faults-").FullName;
+    private readonly TempFolder _folder = new();
     private readonly CaptureSink _log = new();
     private readonly List<StorageFault> _told = new();
 
@@ -25,7 +25,7 @@ public sealed class StorageFaultsTests : IDisposable
     {
         Log.RemoveSink(_log);
         StorageFaults.Reset();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     public static TheoryData<string, Exception, StorageFaultCause, string> Faults => new()
@@ -45,9 +45,9 @@ public sealed class StorageFaultsTests : IDisposable
     {
         string path = inTheWay switch
         {
-            "folder" => Directory.CreateDirectory(Path.Combine(_folder, "product.sav")).FullName,
-            "file" => Path.Combine(Blocking(Path.Combine(_folder, "analytics")), "svc.jsonl"),
-            _ => Path.Combine(_folder, "product.sav"),
+            "folder" => Directory.CreateDirectory(_folder.PathOf("product.sav")).FullName,
+            "file" => Path.Combine(Blocking(_folder.PathOf("analytics")), "svc.jsonl"),
+            _ => _folder.PathOf("product.sav"),
         };
 
         Assert.Equal(new StorageFault(cause, description), StorageFault.Of(path, error));
