@@ -33,8 +33,8 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
 
     public void Add(MoveFile move, string field)
     {
-        string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {string.Join(", ", Presets.Names)}");
-        var preset = Presets.Find(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {string.Join(", ", Presets.Names)}");
+        string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {MoveNames}");
+        var preset = Presets.Find(name) ?? BodyMoves.Find(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {MoveNames}");
         var actor = Step.ResolveActor(move.Actor, $"{field}.actor");
         float start = Step.Within(move.At ?? _cursor, LevelLimits.Seconds, $"{field}.at");
         float duration = Step.Within(move.Duration ?? preset.DefaultDuration, LevelLimits.Seconds, $"{field}.duration");
@@ -45,6 +45,8 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
         End = Math.Max(End, _cursor);
         FirstEnd ??= _cursor;
     }
+
+    private static string MoveNames => string.Join(", ", Presets.Names.Concat(BodyMoves.Names));
 
     public ActorTrack Track(Actor actor)
     {

@@ -18,14 +18,14 @@ internal static partial class ExpectedValue
     public static string NotNull(string kind) => $"expected {kind} here, not null";
 
     /// <summary>
-    /// What the format holds at a JSON path such as <c>$.steps[0].intro.ready</c>, read from the records the file
-    /// fills; null for a path it does not know, or a field that takes values of more than one kind.
+    /// What the format holds at a JSON path such as <c>$.steps[0].intro.ready</c> of a file read into <paramref name="file"/>
+    /// (a level file by default), from the records it fills; null for a path it does not know, or a field that takes values of more than one kind.
     /// </summary>
-    public static string? At(string path)
+    public static string? At(string path, Type? file = null)
     {
         if (!path.StartsWith('$'))
             return null;
-        var type = typeof(LevelFile);
+        var type = file ?? typeof(LevelFile);
         int end = 1;
         foreach (Match segment in Segment().Matches(path, 1))
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Tweening;
 
 namespace Brenik.Content;
@@ -43,6 +44,21 @@ internal static class Fields
             return null;
         return new Vector2(x.GetSingle(), y.GetSingle());
     }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color? ReadColour(string hex)
+    {
+        try
+        {
+            return Color.FromHex(hex);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    public static string NotAColour(string hex) => $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA";
 
     /// <summary>A number for a square, or [width, height].</summary>
     public static Vector2? ReadSize(JsonElement e) => e.ValueKind == JsonValueKind.Number ? new Vector2(e.GetSingle()) : ReadVector(e);

@@ -13,6 +13,25 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
     public SpriteLibrary Sprites { get; } = sprites;
 
     private readonly HashSet<Sprite> _shown = new();
+    private CastLibrary? _cast;
+
+    /// <summary>The cast members the level's actors name: <c>cast/</c> beside the sprites' folder.</summary>
+    public CastLibrary Cast => _cast ??= new CastLibrary(Path.GetFullPath(Path.Combine(Sprites.Folder, "..", "cast")), this);
+
+    /// <summary>A sprite of the library that the level shows, or the failure <paramref name="fail"/> makes of the problem.</summary>
+    public Sprite Sprite(string name, Func<string, ContentException> fail)
+    {
+        if (!SpriteLibrary.IsValidName(name))
+            throw fail($"\"{name}\" cannot name a sprite: sprite names are lower-case letters, digits and dashes");
+        try
+        {
+            return Shows(Sprites.Find(name) ?? throw fail($"unknown sprite \"{name}\": there is no {name}.png in {Sprites.Folder}"));
+        }
+        catch (InvalidDataException e)
+        {
+            throw fail($"the sprite \"{name}\" is not a readable PNG: {e.Message}");
+        }
+    }
 
     /// <summary>Notes that the level shows <paramref name="sprite"/>, and gives it back.</summary>
     public Sprite Shows(Sprite sprite)

@@ -118,16 +118,16 @@ public static partial class LevelLoader
             }
         }
         string at = e.LineNumber is { } line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-        return new ContentException(fileName, step, field, $"malformed JSON{at}: {Reason(e)}");
+        return new ContentException(fileName, step, field, $"malformed JSON{at}: {Reason(e, typeof(LevelFile))}");
     }
 
-    /// <summary>The parser's complaint in the words of the file, not of the records it fills.</summary>
-    private static string Reason(JsonException e)
+    /// <summary>The parser's complaint in the words of the file, not of the records it fills (<paramref name="file"/>: the file's record).</summary>
+    internal static string Reason(JsonException e, Type file)
     {
         if (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
             return "unknown key; check its spelling against the keys in docs/levels.md";
         // The parser names the record that holds a wrong value, not the value's type: the path says which field it is.
-        if (e.Message.Contains("could not be converted to ", StringComparison.Ordinal) && e.Path is { } path && ExpectedValue.At(path) is { } expected)
+        if (e.Message.Contains("could not be converted to ", StringComparison.Ordinal) && e.Path is { } path && ExpectedValue.At(path, file) is { } expected)
             return $"expected {expected} here";
         return e.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd(); // its own position is given above
     }

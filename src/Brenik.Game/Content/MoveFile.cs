@@ -5,7 +5,7 @@ namespace Brenik.Content;
 /// <summary>One move of a clip as written: a preset played on an actor, with overrides of its defaults.</summary>
 public sealed class MoveFile
 {
-    /// <summary>The preset: appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle or drop.</summary>
+    /// <summary>The preset (appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle, drop) or a body move of a cast member.</summary>
     public string? Do { get; init; }
 
     /// <summary>An actor of the step, or an option icon: @left, @right, @middle, @good, @secondary, @bad.</summary>
@@ -45,4 +45,7 @@ public sealed class MoveFile
 
     /// <summary>appear: false hides the actor instead.</summary>
     public bool? Visible { get; init; }
+
+    /// <summary>Body moves: the cast member's expression (neutral, happy, sad, surprised, worried).</summary>
+    public string? Face { get; init; }
 }
