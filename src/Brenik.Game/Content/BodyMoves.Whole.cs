@@ -52,7 +52,8 @@ internal static partial class BodyMoves
 
     /// <summary>
     /// Slips: the feet go one way and the body falls the other, toward the middle of the stage so that it lands
-    /// on it, arms flung up, surprised and then sad (or "face"); it stays lying.
+    /// on it, arms flung up, surprised and then sad (or "face"); it stays lying. A figure, seen from the side,
+    /// rolls onto its back, paws up.
     /// </summary>
     private static void Slip(Move m)
     {
@@ -64,13 +65,13 @@ internal static partial class BodyMoves
         float landed = m.Start + m.Duration * 0.55f;
 
         var fall = Turning(m, body.Frame, "body", Ease.InSine);
-        float lying = -toward * 84f;
+        float lying = -toward * (body.IsRig ? 84f : 180f);
         fall.Rotation.Key(landed, lying, Ease.OutQuad);
         fall.Rotation.Key(landed + m.Duration * 0.15f, lying * 0.92f, Ease.InOutQuad);
         fall.Rotation.Key(m.End, lying);
         // Lying, its back rests on the ground rather than sinking into it.
         var lift = Moving(m, body.Frame, "body", Ease.OutQuad);
-        lift.Position.Key(landed, lift.Position.Value + new Vector3(0f, body.HalfWidth * 0.55f, 0f));
+        lift.Position.Key(landed, lift.Position.Value + Up(body.IsRig ? body.HalfWidth * 0.55f : body.Height * 0.95f));
         lift.Position.Key(m.End, lift.Position.Value);
 
         m.Claim(m.Track.Position, "position");

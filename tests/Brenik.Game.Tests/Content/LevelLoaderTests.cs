@@ -37,6 +37,20 @@ public sealed class LevelLoaderTests : GameTest
           "actors": [ { "name": "hero", "sprite": "sun" } ],
           "intro": { "moves": [ { "do": "flyIn", "actor": "hero" }, { "do": "bounce", "actor": "hero", "at": 0.2 } ] } }
         """, "intro.moves[1]", "overlaps another move of the position of \"hero\"")]
+    [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "actors": [ { "name": "hero", "cast": "mai" } ] }""", "actors[0].cast", "unknown cast member \"mai\": there is no mai.json in")]
+    [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "actors": [ { "name": "hero", "cast": "mia", "size": [1, 3] } ] }""", "actors[0].size", "a cast member's size is one number: its height")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "hero", "sprite": "sun" } ], "intro": { "moves": [ { "do": "jumpForJoy", "actor": "hero" } ] } }
+        """, "intro.moves[0].actor", "\"hero\" is not a cast member")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "dog", "cast": "rex" } ], "intro": { "moves": [ { "do": "facepalm", "actor": "dog" } ] } }
+        """, "intro.moves[0].actor", "\"dog\" is drawn whole (rex), without arms to facepalm with")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "hero", "cast": "mia" } ], "intro": { "moves": [ { "do": "face", "actor": "hero", "face": "angry" } ] } }
+        """, "intro.moves[0].face", "unknown face \"angry\"; one of neutral, happy, sad, surprised, worried")]
     public void A_broken_level_file_names_the_file_the_step_and_the_field(string secondStep, string field, string problem)
     {
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("02-broken.json", Level(secondStep), Sprites));
