@@ -37,9 +37,6 @@ internal sealed class CastBody(CastMember member, float scale, bool flipped, Act
     /// <summary>Where a part's pivot stands from the feet, on the stage's scale.</summary>
     public Vector2 Pivot(string role) => Mirror(Member.Part(role).Pivot) * Scale;
 
-    /// <summary>A limb's length on the stage's scale.</summary>
-    public float Reach(string role) => Member.Part(role).Reach * Scale;
-
     /// <summary>The middle of the face, from the feet.</summary>
     public Vector2 FaceMiddle
     {

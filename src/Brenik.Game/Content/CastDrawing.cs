@@ -4,8 +4,4 @@ using Brenik.Platform.Graphics;
 namespace Brenik.Content;
 
 /// <summary>One checked drawing of a character: a sprite, a shape (rect or ellipse) or the face, placed from its part's pivot.</summary>
-internal sealed record CastDrawing(Sprite? Sprite, string? Shape, bool IsFace, Vector2 Place, Vector2 Size, float Rotation, Color Color, float Radius, bool Flip)
-{
-    /// <summary>The lowest point it reaches below its pivot, unturned: how long a limb is.</summary>
-    public float Bottom => Place.Y - Size.Y * 0.5f;
-}
+internal sealed record CastDrawing(Sprite? Sprite, string? Shape, bool IsFace, Vector2 Place, Vector2 Size, float Rotation, Color Color, float Radius, bool Flip);

@@ -14,7 +14,4 @@ internal sealed record CastPart(string Role, Vector2 Pivot, CastDrawing[] Drawin
 
     /// <summary>The roles in drawing order: legs behind the torso, the head over it, and the arms over all, so a hand can cover the face.</summary>
     public static readonly string[] Roles = [LegLeft, LegRight, Torso, Head, ArmLeft, ArmRight];
-
-    /// <summary>How far the part reaches from its pivot, straight down: a limb's length.</summary>
-    public float Reach => Drawings.Length == 0 ? 0f : -Drawings.Min(static d => d.Bottom);
 }

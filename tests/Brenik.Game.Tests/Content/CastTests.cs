@@ -31,9 +31,8 @@ public sealed class CastTests : PlayTest
 
         Assert.NotNull(member);
         Assert.Equal(member.IsRig ? CastMember.Expressions.Order() : [], member.Faces.Keys.Order());
-        float lowest = member.IsRig
-            ? member.Parts.SelectMany(p => p.Drawings.Select(d => p.Pivot.Y + d.Bottom)).Min()
-            : member.Figure.Min(d => d.Bottom);
+        float lowest = member.Parts.SelectMany(p => p.Drawings.Select(d => p.Pivot.Y + d.Place.Y - d.Size.Y * 0.5f))
+            .Concat(member.Figure.Select(d => d.Place.Y - d.Size.Y * 0.5f)).Min();
         Assert.InRange(lowest, -0.05f * member.Height, 0.05f * member.Height);
     }
 
