@@ -20,7 +20,8 @@ public static partial class MainSceneLayout
     private static readonly float s_unitsPerWorld = Canvas.ReferenceSize.Y / (2f * LevelStage.CameraOrthographicSize);
 
     /// <summary>The option buttons' row, from the screen's bottom: where the level's picked icons start.</summary>
-    private static readonly float s_optionRowFromBottom = Canvas.ReferenceSize.Y * 0.5f + (LevelStage.ButtonRow + LevelStage.Centre.Y) * s_unitsPerWorld;
+    /// <summary>Layout units from the frame's bottom edge to the middle of the option buttons.</summary>
+    internal static readonly float s_optionRowFromBottom = Canvas.ReferenceSize.Y * 0.5f + (LevelStage.ButtonRow + LevelStage.Centre.Y) * s_unitsPerWorld;
 
     private static readonly Lazy<AnimatorController> s_optionController = new(OptionController);
 
