@@ -13,12 +13,12 @@ namespace Brenik.Game.Tests.Screens;
 /// <summary>The game booted into the main scene on a simulation host: taps and keys pushed in, the menus reported to analytics recorded.</summary>
 public abstract class MainSceneTest : AppTest
 {
-    private readonly RecordingProvider _analytics = new(PROVIDERS.GAME_ANALYTICS);
+    private protected readonly RecordingProvider Analytics = new(PROVIDERS.GAME_ANALYTICS);
 
     protected MainSceneTest()
     {
         Host = new SimulationHost(Engine);
-        AnalyticsCenter.Init([_analytics]);
+        AnalyticsCenter.Init([Analytics]);
         BootAndSettle();
     }
 
@@ -37,6 +37,6 @@ public abstract class MainSceneTest : AppTest
     protected List<string> OpenedMenus()
     {
         Engine.RunFrame();
-        return _analytics.Received.Where(e => e.Key == "open menu").Select(e => (string)e.Parameters["name"]!).ToList();
+        return Analytics.Received.Where(e => e.Key == "open menu").Select(e => (string)e.Parameters["name"]!).ToList();
     }
 }
