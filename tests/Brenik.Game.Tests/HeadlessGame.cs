@@ -13,20 +13,18 @@ namespace Brenik.Game.Tests;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private static readonly Lazy<SdlWindowHost> s_window = new(() =>
-    {
-        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => window.Dispose();
-        return window;
-    });
-
+    private static SdlWindowHost? s_window;
     private static Font? s_font;
 
-    public HeadlessGame(SimulatedClock clock)
+    static HeadlessGame() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => s_window?.Dispose();
+
+    /// <summary>A game in a window of the given size (the game's default one unless given).</summary>
+    public HeadlessGame(SimulatedClock clock, int width = 540, int height = 960)
     {
         Engine = new Engine(clock);
-        s_window.Value.PumpEvents(); // drop what earlier tests left in the queue
-        Host = new SdlGameHost(Engine, s_window.Value);
+        var window = Window(width, height);
+        window.PumpEvents(); // drop what earlier tests left in the queue
+        Host = new SdlGameHost(Engine, window);
         Fonts.Default = s_font ??= Font.FromFile(RepoFile("content/fonts/Nunito-ExtraBold.ttf"));
     }
 
@@ -52,6 +50,15 @@ public sealed class HeadlessGame : IDisposable
         var p = ScreenPoints.Center(target, Host.Frame);
         Injector.PushMouseButton(p.X, p.Y, down: true);
         Injector.PushMouseButton(p.X, p.Y, down: false);
+    }
+
+    // The offscreen driver draws into a surface of the size the window was made with: another size is another window.
+    private static SdlWindowHost Window(int width, int height)
+    {
+        if (s_window is { } made && made.WindowSize == new SizeInt(width, height))
+            return made;
+        s_window?.Dispose();
+        return s_window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, Width = width, Height = height });
     }
 
     /// <summary>A file of the repository, found from this source file's place so that any build folder works.</summary>

@@ -21,7 +21,7 @@ public static partial class MainSceneLayout
     /// </summary>
     public static PushButton SettingsButton(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.TopBar, anchor, Theme.SquareButton, position);
+        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Card, anchor, Theme.SquareButton, position);
         button.textColor = Theme.Ink;
         var rim = Rect("Rim", button.gameObject, new Vector2(Theme.SquareButton + 2f * Theme.GearRimWidth), Vector2.Zero);
         Shape(rim, Theme.GearRim, shape: ImageShape.Ellipse);
