@@ -8,7 +8,7 @@ namespace Brenik.Game.Tests;
 
 /// <summary>
 /// The game's end-to-end fixture: a fresh engine on the simulated clock in the process's one offscreen
-/// SDL window, with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
+/// SDL window (made anew when a test asks for another size), with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
 /// pixels of a frame are read back with <see cref="Capture"/>.
 /// </summary>
 public sealed class HeadlessGame : IDisposable

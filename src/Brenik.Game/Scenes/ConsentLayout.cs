@@ -16,9 +16,9 @@ public static class ConsentLayout
 {
     private const float CardHeight = 860f;
 
-    public const string Title = "Your data, your call";
+    private const string Title = "Your data, your call";
 
-    public const string Question = "May Good Call use data from your device to choose the ads you see? You can change your mind any time in Settings.";
+    private const string Question = "May Good Call use data from your device to choose the ads you see? You can change your mind any time in Settings.";
 
     public static GDPRPopup Template(string? privacyUrl)
     {
