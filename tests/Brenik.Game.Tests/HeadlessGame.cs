@@ -8,28 +8,26 @@ namespace Brenik.Game.Tests;
 
 /// <summary>
 /// The game's end-to-end fixture: a fresh engine on the simulated clock in the process's one offscreen
-/// SDL window, with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
+/// SDL window (made anew when a test asks for another size), with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
 /// pixels of a frame are read back with <see cref="Capture"/>. Software drawing is most of a frame's cost,
 /// so only the frames read back are drawn unless <see cref="DrawsEveryFrame"/> is set.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private static readonly Lazy<SdlWindowHost> s_window = new(() =>
-    {
-        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => window.Dispose();
-        return window;
-    });
-
+    private static SdlWindowHost? s_window;
     private static Font? s_font;
 
     private readonly DrawnWhenAsked _drawing;
 
-    public HeadlessGame(SimulatedClock clock)
+    static HeadlessGame() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => s_window?.Dispose();
+
+    /// <summary>A game in a window of the given size (the game's default one unless given).</summary>
+    public HeadlessGame(SimulatedClock clock, int width = 540, int height = 960)
     {
         Engine = new Engine(clock);
-        s_window.Value.PumpEvents(); // drop what earlier tests left in the queue
-        Host = new SdlGameHost(Engine, s_window.Value);
+        var window = Window(width, height);
+        window.PumpEvents(); // drop what earlier tests left in the queue
+        Host = new SdlGameHost(Engine, window);
         Engine.Host = _drawing = new DrawnWhenAsked(Host);
         Fonts.Default = s_font ??= Font.FromFile(RepoFile("content/fonts/Nunito-ExtraBold.ttf"));
     }
@@ -65,6 +63,15 @@ public sealed class HeadlessGame : IDisposable
         var p = ScreenPoints.Center(target, Host.Frame);
         Injector.PushMouseButton(p.X, p.Y, down: true);
         Injector.PushMouseButton(p.X, p.Y, down: false);
+    }
+
+    // The offscreen driver draws into a surface of the size the window was made with: another size is another window.
+    private static SdlWindowHost Window(int width, int height)
+    {
+        if (s_window is { } made && made.WindowSize == new SizeInt(width, height))
+            return made;
+        s_window?.Dispose();
+        return s_window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, Width = width, Height = height });
     }
 
     /// <summary>A file of the repository, found from this source file's place so that any build folder works.</summary>

@@ -36,6 +36,7 @@ public static partial class MainSceneLayout
         parts.Add(GamePanel(parts.Panels));
         parts.Add(WinPopup(parts.Popups));
         parts.Add(LosePopup(parts.Popups));
+        parts.Add(EveryLevelPlayedPopup(parts.Popups));
     }
 
     /// <summary>At the world's origin, showing the stage in the upper part of the frame.</summary>

@@ -15,10 +15,17 @@ public static partial class MainSceneLayout
 
     private static readonly Vector2 s_overlayHidden = new(0f, Theme.OverlayHeight + Theme.ScreenMargin);
 
-    /// <summary>A round settings button with the gear glyph, that opens the settings popup of the UI it is under.</summary>
+    /// <summary>
+    /// A round settings button with the gear glyph, that opens the settings popup of the UI it is under. A dark
+    /// gear on a light face inside a dark rim reads over every backdrop, night skies and pale ones alike.
+    /// </summary>
     public static PushButton SettingsButton(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Ink, anchor, Theme.SquareButton, position);
+        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Card, anchor, Theme.SquareButton, position);
+        button.textColor = Theme.Ink;
+        var rim = Rect("Rim", button.gameObject, new Vector2(Theme.SquareButton + 2f * Theme.GearRimWidth), Vector2.Zero);
+        Shape(rim, Theme.GearRim, shape: ImageShape.Ellipse);
+        rim.transform.SetSiblingIndex(0);
         button.gameObject.AddComponent<SettingsButton>().m_pushButton = button;
         return button;
     }

@@ -42,6 +42,15 @@ public static class Theme
     public static readonly Color OverlayPill = new(0.17f, 0.18f, 0.26f, 0.88f);
     public static readonly Color Sparkle = Color.FromHex("#FFD166");
 
+    /// <summary>A star not lit: the rating popup's stars before the player taps one.</summary>
+    public static readonly Color StarUnlit = Color.FromHex("#E4E7F0");
+
+    /// <summary>The gear's rim: dark enough to outline its light face on a pale sky, light enough to sit on a dark one.</summary>
+    public static readonly Color GearRim = new(0.17f, 0.18f, 0.26f, 0.45f);
+
+    /// <summary>How much of a control that does nothing for now still shows (music and effects while the sound is off).</summary>
+    public const float UnavailableAlpha = 0.4f;
+
     /// <summary>The font of icon glyphs (stars, gear, cross, notes), in content/fonts; texts use the game's default font.</summary>
     public const string SymbolFontFile = "DejaVuSans-Bold.ttf";
 
@@ -79,6 +88,7 @@ public static class Theme
     public const float OverlayPillWidth = 300f;
     public const float OverlayIcon = 76f;
     public const float StarSpacing = 150f;
+    public const float GearRimWidth = 6f;
 
     // Decorative transitions, in seconds of real time.
     public const float PopupFadeDuration = 0.2f;

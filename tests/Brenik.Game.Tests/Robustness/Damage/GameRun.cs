@@ -1,4 +1,5 @@
 using Brenik.Analytics;
+using Brenik.App;
 using Brenik.App.Core;
 using Brenik.App.Startup;
 using Brenik.Content;
@@ -29,8 +30,8 @@ public static class GameRun
     }
 
     /// <summary>
-    /// Reads the content of <paramref name="contentFolder"/>, boots as the executable does, runs until the main
-    /// scene is up and the analytics clients are ready, then on past the save the main scene's loading asked
+    /// Reads the content of <paramref name="contentFolder"/>, boots as the executable does (declining the consent
+    /// question when it is asked), runs until the main scene is up and the analytics clients are ready, then on past the save the main scene's loading asked
     /// for, and quits. Returns whether the game came up.
     /// </summary>
     public static bool Boot(string dataFolder, string contentFolder)
@@ -43,7 +44,7 @@ public static class GameRun
         bool cameUp;
         try
         {
-            engine.RunUntil(static () => SceneManager.GetActiveScene().name == "MainScene", MaxBootFrames);
+            engine.RunUntil(static () => AnswerConsent() || SceneManager.GetActiveScene().name == "MainScene", MaxBootFrames);
             RunUntilFacebookIsReady(engine);
             engine.RunFrames(SettleFrames);
             cameUp = true;
@@ -55,6 +56,14 @@ public static class GameRun
         engine.Quit();
         Bootstrap.Stop();
         return cameUp;
+    }
+
+    /// <summary>A launch that finds no consent choice (the first, or one whose choice was damaged) asks: the player declines.</summary>
+    private static bool AnswerConsent()
+    {
+        if (EngineObject.IsAlive(ApplicationManager.consentPopup))
+            ApplicationManager.consentPopup.RejectButton!.onClick.Invoke();
+        return false;
     }
 
     /// <summary>
