@@ -13,9 +13,19 @@ namespace Brenik.Game.Tests;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
+    /// <summary>The window's shape for every test, the game's portrait window.</summary>
+    public static readonly SizeInt PortraitSize = new(540, 960);
+
+    /// <summary>The widest and tallest shape a test resizes the window to.</summary>
+    private static readonly SizeInt s_largestSize = new(900, 960);
+
     private static readonly Lazy<SdlWindowHost> s_window = new(() =>
     {
-        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
+        // The offscreen driver's drawing surface keeps the size the window is made with and never grows:
+        // it is made as large as any shape a test asks for, then given the portrait shape.
+        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, Width = s_largestSize.Width, Height = s_largestSize.Height });
+        window.Resize(PortraitSize);
+        window.PumpEvents();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => window.Dispose();
         return window;
     });
@@ -54,10 +64,27 @@ public sealed class HeadlessGame : IDisposable
         Injector.PushMouseButton(p.X, p.Y, down: false);
     }
 
+    /// <summary>Gives the window another shape, as a player dragging its edges would, and runs frames until the game has it.</summary>
+    public void Resize(SizeInt size)
+    {
+        if (size.Width > s_largestSize.Width || size.Height > s_largestSize.Height)
+            throw new ArgumentOutOfRangeException(nameof(size), $"The test window is at most {s_largestSize.Width}×{s_largestSize.Height}.");
+        Host.Window.Resize(size);
+        Engine.RunUntil(() => Renderer.OutputSize == size, maxFrames: 60);
+    }
+
     /// <summary>A file of the repository, found from this source file's place so that any build folder works.</summary>
     public static string RepoFile(string relative) => Path.GetFullPath(Path.Combine(RepoRoot(), relative));
 
     private static string RepoRoot([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "..", "..");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (Host.Window.WindowSize != PortraitSize)
+        {
+            Host.Window.Resize(PortraitSize);
+            Host.Window.PumpEvents();
+        }
+        Host.Dispose();
+    }
 }

@@ -35,6 +35,7 @@ public static partial class MainSceneLayout
         parts.Add(GamePanel(parts.Panels));
         parts.Add(WinPopup(parts.Popups));
         parts.Add(LosePopup(parts.Popups));
+        parts.Add(PausePopup(parts.Popups));
     }
 
     /// <summary>At the world's origin, showing the stage in the upper part of the frame.</summary>
@@ -50,6 +51,7 @@ public static partial class MainSceneLayout
         var go = Stretch("GamePanel", layer);
         var top = Rect("TopContainer", go, new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.TopBarHeight), new Vector2(0f, -Theme.TopBarTop));
         var gauge = Gauge(Rect("Progress", top, new Vector2(Theme.TopBarWidth, Theme.TopBarHeight), Vector2.Zero));
+        var pause = PauseButton(top, new Vector2(0f, 0.5f));
         SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
         var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
@@ -66,6 +68,7 @@ public static partial class MainSceneLayout
         row.m_sizeOfThree = new Vector2(Theme.OptionWidthOfThree, Theme.OptionHeight);
 
         var panel = go.AddComponent<GamePanel>();
+        panel.m_backButton = pause;
         panel.m_topContainer = (RectTransform)top.transform;
         panel.m_bottomContainer = (RectTransform)bottom.transform;
         panel.m_gaugeSteps = gauge;

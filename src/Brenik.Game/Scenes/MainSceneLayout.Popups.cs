@@ -27,6 +27,8 @@ public static partial class MainSceneLayout
         // Staying is declining and closing at once: closing a confirm popup counts as one decline.
         popup.m_declineButton = stay;
         popup.m_closeButton = stay;
+        // Asked from the pause popup, the level stays paused while the player decides.
+        StopsGameTime(go);
         return popup;
     }
 
@@ -52,9 +54,7 @@ public static partial class MainSceneLayout
         vibrate.m_image.color = Theme.Card;
         vibrate.m_image.raycastTarget = false;
 
-        // The game's time stands still under this popup: its buttons keep to real time.
-        foreach (var button in go.GetComponentsInChildren<PushButton>(includeInactive: true))
-            button.m_ignoreTimeScale = true;
+        StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
         popup.m_closeButton = close;
         popup.m_soundButton = soundButton;

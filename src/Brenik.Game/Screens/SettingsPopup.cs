@@ -1,5 +1,4 @@
 using Brenik.App;
-using Brenik.Platform.Runtime;
 using Brenik.UI;
 
 namespace Brenik.Scene.MainScene.UI;
@@ -7,8 +6,8 @@ namespace Brenik.Scene.MainScene.UI;
 /// <summary>
 /// The player's settings: sound on or off, music and effects volumes, vibration. Each change goes to
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after. The
-/// game's time stands still while the popup is open; the popup's own buttons and transition run on
-/// real time. It closes with its close button or the back key.
+/// game's time stands still while the popup is open (its layout gives it a <see cref="GameTimeStop"/>);
+/// the popup's own buttons and transition run on real time. It closes with its close button or the back key.
 /// </summary>
 public sealed class SettingsPopup : AClosablePopup
 {
@@ -18,8 +17,6 @@ public sealed class SettingsPopup : AClosablePopup
     public SwitchLook m_vibrationSwitch = null!;
     public VolumeStepper m_musicVolume = null!;
     public VolumeStepper m_effectsVolume = null!;
-
-    private float m_timeScaleBeforeOpening = 1f;
 
     public override MainSceneUIManager? UIManager => base.UIManager as MainSceneUIManager;
 
@@ -45,16 +42,8 @@ public sealed class SettingsPopup : AClosablePopup
 
     public override void OnEnable()
     {
-        m_timeScaleBeforeOpening = Time.timeScale;
-        Time.timeScale = 0f;
         ShowSettings();
         base.OnEnable();
-    }
-
-    public override void OnDisable()
-    {
-        Time.timeScale = m_timeScaleBeforeOpening;
-        base.OnDisable();
     }
 
     private void ShowSettings()
