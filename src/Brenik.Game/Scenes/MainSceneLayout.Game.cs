@@ -3,7 +3,6 @@ using Brenik.Content;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
-using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
@@ -54,14 +53,17 @@ public static partial class MainSceneLayout
         var pause = PauseButton(top, new Vector2(0f, 0.5f));
         SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
-        var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
-        var right = OptionButton(bottom, "RightButton", Key.Right, Key.D3);
-        var middle = OptionButton(bottom, "MiddleButton", Key.Down, Key.D2);
+        var left = OptionButton(bottom, "LeftButton");
+        var right = OptionButton(bottom, "RightButton");
+        var middle = OptionButton(bottom, "MiddleButton");
 
         var row = bottom.AddComponent<OptionRow>();
         row.m_left = (RectTransform)left.transform;
         row.m_right = (RectTransform)right.transform;
         row.m_middle = (RectTransform)middle.transform;
+        row.m_leftKeys = left.GetComponent<KeyboardPress>()!;
+        row.m_rightKeys = right.GetComponent<KeyboardPress>()!;
+        row.m_middleKeys = middle.GetComponent<KeyboardPress>()!;
         row.m_sideOfTwo = LevelStage.ButtonPlace(1, 2).X * s_unitsPerWorld;
         row.m_sideOfThree = LevelStage.ButtonPlace(1, 3).X * s_unitsPerWorld;
         row.m_sizeOfTwo = new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight);
@@ -134,9 +136,9 @@ public static partial class MainSceneLayout
     /// <summary>
     /// An option button: the object takes the taps and carries the feedback animator; under it "Body"
     /// (what the feedback moves) holds a shadow, the push button's "Visual" with the icon inset, and the
-    /// good and bad badges. The row places and sizes it.
+    /// good and bad badges. The row places and sizes it, and gives it its keys.
     /// </summary>
-    private static PushButton OptionButton(GameObject row, string name, params Key[] keys)
+    private static PushButton OptionButton(GameObject row, string name)
     {
         var button = Button(row, name, "", Theme.OptionFace, new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight), Vector2.Zero);
         var go = button.gameObject;
@@ -152,7 +154,7 @@ public static partial class MainSceneLayout
         Badge(body, "GoodBadge", "\u2714", Theme.Positive);
         Badge(body, "BadBadge", "\u2716", Theme.Negative);
         go.AddComponent<Animator>().runtimeAnimatorController = s_optionController.Value;
-        OnKeys(button, keys);
+        OnKeys(button);
         return button;
     }
 
