@@ -53,8 +53,29 @@ public sealed class SdlGameHostTests : IDisposable
         _host.Injector.PushWindowEvent(WindowEventKind.Restored);
         _host.Injector.PushQuit();
         _engine.RunFrame();
-        Assert.Equal(new[] { "focus False", "pause True", "pause False" }, probe.seen);
+        Assert.Equal(new[] { "pause True", "pause False" }, probe.seen);
         Assert.True(_engine.QuitRequested);
+        _engine.RunFrames(20);
+        Assert.Equal(new[] { "pause True", "pause False", "focus False" }, probe.seen);
+    }
+
+    [Theory]
+    [InlineData("lost", "focus False")]
+    [InlineData("lost lost | | | | | | | | | | | | | | | gained gained", "focus False, focus True")]
+    [InlineData("lost gained", "")]
+    [InlineData("lost | gained | lost | gained", "")]
+    [InlineData("gained", "")]
+    public void One_change_of_focus_is_told_once_however_the_window_manager_repeats_or_flickers_it(string frames, string told)
+    {
+        var probe = new GameObject("Probe").AddComponent<AppProbe>();
+        foreach (string frame in frames.Split('|'))
+        {
+            foreach (string e in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                _host.Injector.PushWindowEvent(e == "lost" ? WindowEventKind.FocusLost : WindowEventKind.FocusGained);
+            _engine.RunFrame();
+        }
+        _engine.RunFrames(30);
+        Assert.Equal(told, string.Join(", ", probe.seen));
     }
 
     [Fact]
