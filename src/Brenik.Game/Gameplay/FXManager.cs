@@ -37,6 +37,9 @@ public sealed partial class FXManager : Singleton<FXManager>
     /// <summary>Run each time a fade-out completes; never emptied.</summary>
     public static event Action? onFadeOutFinishedAction;
 
+    /// <summary>The cover is up: from a fade-in's start to its fade-out's end.</summary>
+    public bool isFading => m_fadeImg.gameObject.activeSelf;
+
     private static float Duration => ApplicationManager.config.game.fadeTransitionDuration;
 
     public override void Awake()

@@ -3,7 +3,6 @@ using Brenik.Content;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
-using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
@@ -37,6 +36,7 @@ public static partial class MainSceneLayout
         parts.Add(WinPopup(parts.Popups));
         parts.Add(LosePopup(parts.Popups));
         parts.Add(EveryLevelPlayedPopup(parts.Popups));
+        parts.Add(PausePopup(parts.Popups));
     }
 
     /// <summary>At the world's origin, showing the stage in the upper part of the frame.</summary>
@@ -52,22 +52,27 @@ public static partial class MainSceneLayout
         var go = Stretch("GamePanel", layer);
         var top = Rect("TopContainer", go, new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.TopBarHeight), new Vector2(0f, -Theme.TopBarTop));
         var gauge = Gauge(Rect("Progress", top, new Vector2(Theme.TopBarWidth, Theme.TopBarHeight), Vector2.Zero));
+        var pause = PauseButton(top, new Vector2(0f, 0.5f));
         SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
-        var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
-        var right = OptionButton(bottom, "RightButton", Key.Right, Key.D3);
-        var middle = OptionButton(bottom, "MiddleButton", Key.Down, Key.D2);
+        var left = OptionButton(bottom, "LeftButton");
+        var right = OptionButton(bottom, "RightButton");
+        var middle = OptionButton(bottom, "MiddleButton");
 
         var row = bottom.AddComponent<OptionRow>();
         row.m_left = (RectTransform)left.transform;
         row.m_right = (RectTransform)right.transform;
         row.m_middle = (RectTransform)middle.transform;
+        row.m_leftKeys = left.GetComponent<KeyboardPress>()!;
+        row.m_rightKeys = right.GetComponent<KeyboardPress>()!;
+        row.m_middleKeys = middle.GetComponent<KeyboardPress>()!;
         row.m_sideOfTwo = LevelStage.ButtonPlace(1, 2).X * s_unitsPerWorld;
         row.m_sideOfThree = LevelStage.ButtonPlace(1, 3).X * s_unitsPerWorld;
         row.m_sizeOfTwo = new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight);
         row.m_sizeOfThree = new Vector2(Theme.OptionWidthOfThree, Theme.OptionHeight);
 
         var panel = go.AddComponent<GamePanel>();
+        panel.m_backButton = pause;
         panel.m_topContainer = (RectTransform)top.transform;
         panel.m_bottomContainer = (RectTransform)bottom.transform;
         panel.m_gaugeSteps = gauge;
@@ -133,9 +138,9 @@ public static partial class MainSceneLayout
     /// <summary>
     /// An option button: the object takes the taps and carries the feedback animator; under it "Body"
     /// (what the feedback moves) holds a shadow, the push button's "Visual" with the icon inset, and the
-    /// good and bad badges. The row places and sizes it.
+    /// good and bad badges. The row places and sizes it, and gives it its keys.
     /// </summary>
-    private static PushButton OptionButton(GameObject row, string name, params Key[] keys)
+    private static PushButton OptionButton(GameObject row, string name)
     {
         var button = Button(row, name, "", Theme.OptionFace, new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight), Vector2.Zero);
         var go = button.gameObject;
@@ -151,7 +156,7 @@ public static partial class MainSceneLayout
         Badge(body, "GoodBadge", "\u2714", Theme.Positive);
         Badge(body, "BadBadge", "\u2716", Theme.Negative);
         go.AddComponent<Animator>().runtimeAnimatorController = s_optionController.Value;
-        OnKeys(button, keys);
+        OnKeys(button);
         return button;
     }
 

@@ -27,6 +27,8 @@ public static partial class MainSceneLayout
         // Staying is declining and closing at once: closing a confirm popup counts as one decline.
         popup.m_declineButton = stay;
         popup.m_closeButton = stay;
+        // Asked from the pause popup, the level stays paused while the player decides.
+        StopsGameTime(go);
         return popup;
     }
 
@@ -57,9 +59,7 @@ public static partial class MainSceneLayout
         RowLabel(card, "Personal ads", Row(4));
         var (adsButton, adsSwitch) = Switch(card, "PersonalAds", Row(4));
 
-        // The game's time stands still under this popup: its buttons keep to real time.
-        foreach (var button in go.GetComponentsInChildren<PushButton>(includeInactive: true))
-            button.m_ignoreTimeScale = true;
+        StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
         popup.m_closeButton = close;
         popup.m_soundButton = soundButton;

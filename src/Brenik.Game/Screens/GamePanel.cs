@@ -15,7 +15,8 @@ namespace Brenik.Scene.MainScene.UI;
 /// gauge and the level numbers, and the bottom bar that holds the buttons. A tap becomes the level's
 /// pick; the buttons stay locked from a pick until the level offers its next step. It shows each
 /// pick's feedback on the buttons, moves the gauge on good picks, and opens the win or lose popup
-/// when the game manager settles the level. The back key never leaves it.
+/// when the game manager settles the level. The back key and the pause button (the panel's back
+/// button) pause the level; they never leave it.
 /// </summary>
 public sealed class GamePanel : AUIPanel
 {
@@ -186,8 +187,17 @@ public sealed class GamePanel : AUIPanel
             RatingPromptSchedule.OnLevelWon();
     }
 
-    /// <summary>The back key never navigates away from a level; an open popup is still closed first.</summary>
-    public override bool OnBackAction() => false;
+    /// <summary>
+    /// The back action (the back key, the panel's pause button) never navigates away from a level: it
+    /// pauses it, unless the screen fade covers the level (the pause would wait unseen under it). An open
+    /// popup is closed first, by the UI manager, before the panel is asked.
+    /// </summary>
+    public override bool OnBackAction()
+    {
+        if (!FXManager.Instance!.isFading)
+            UIManager?.OpenPopup<PausePopup>();
+        return false;
+    }
 
     private void ShowIcons(Sprite[] icons)
     {

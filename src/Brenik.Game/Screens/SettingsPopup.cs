@@ -12,8 +12,8 @@ namespace Brenik.Scene.MainScene.UI;
 /// is off, since they are not heard), vibration, and the consent to personal ads. Each change goes to
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
 /// consent goes to the ads center, which stores and reports it. The game's time stands still while the
-/// popup is open; the popup's own buttons and transition run on real time. It closes with its close
-/// button or the back key.
+/// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
+/// run on real time. It closes with its close button or the back key.
 /// </summary>
 public sealed class SettingsPopup : AClosablePopup
 {
@@ -35,8 +35,6 @@ public sealed class SettingsPopup : AClosablePopup
     public SwitchLook m_adsConsentSwitch = null!;
 
     private bool m_adsConsent;
-
-    private float m_timeScaleBeforeOpening = 1f;
 
     public override MainSceneUIManager? UIManager => base.UIManager as MainSceneUIManager;
 
@@ -64,16 +62,8 @@ public sealed class SettingsPopup : AClosablePopup
 
     public override void OnEnable()
     {
-        m_timeScaleBeforeOpening = Time.timeScale;
-        Time.timeScale = 0f;
         ShowSettings();
         base.OnEnable();
-    }
-
-    public override void OnDisable()
-    {
-        Time.timeScale = m_timeScaleBeforeOpening;
-        base.OnDisable();
     }
 
     private void ShowSettings()

@@ -8,9 +8,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var c = CommandLine.Parse(new[] { "--data-dir", "d", "--size", "800x600", "--fullscreen", "--headless", "--frames", "30", "--screenshot", "s.png", "--log-level", "warning" }, out var error)!;
+        var c = CommandLine.Parse(new[] { "--data-dir", "d", "--size", "800x600", "--fullscreen", "--headless", "--frames", "30", "--screenshot", "s.png", "--log-level", "debug" }, out var error)!;
         Assert.Null(error);
-        Assert.Equal(("d", 800, 600, true, true, 30, "s.png", LogLevel.Warning), (c.DataDir, c.Width, c.Height, c.Fullscreen, c.Headless, c.Frames, c.Screenshot, c.LogLevel));
+        Assert.Equal(("d", 800, 600, true, true, 30, "s.png", LogLevel.Debug), (c.DataDir, c.Width, c.Height, c.Fullscreen, c.Headless, c.Frames, c.Screenshot, c.LogLevel));
     }
 
     [Theory]

@@ -149,15 +149,21 @@ public sealed class GamePanelTests : PlayedGameTest
     }
 
     [Fact]
-    public void The_back_key_does_nothing_in_a_level_and_closes_the_end_of_level_popup()
+    public void The_back_key_pauses_a_level_and_resumes_it_closes_the_end_of_level_popup_and_waits_while_the_screen_fades()
     {
         Press(Platform.Input.Key.Escape);
+        Assert.IsType<PausePopup>(UI.activePopup);
         Assert.Same(Panel, UI.currentPanel);
+        Press(Platform.Input.Key.Escape);
         Assert.Null(UI.activePopup);
+        Assert.Equal(1f, Time.timeScale);
 
         Play.WinLevel();
         Press(Platform.Input.Key.Escape);
         Assert.False(UI.GetPopup<WinPopup>().gameObject.activeSelf);
+        Assert.True(FXManager.Instance!.isFading);
+        Press(Platform.Input.Key.Escape);
+        Assert.Null(UI.activePopup);
         Assert.Same(Panel, UI.currentPanel);
         Play.WaitForOptions();
         Assert.Equal(ApplicationManager.assets.levels[1].GetComponent<Level>()!.levelName, Player.Level.levelName);
@@ -167,13 +173,16 @@ public sealed class GamePanelTests : PlayedGameTest
     [InlineData("options")]
     [InlineData("win")]
     [InlineData("lose")]
+    [InlineData("pause")]
     public void A_steady_frame_of_play_allocates_nothing(string shown)
     {
+        if (shown == "pause")
+            Press(Platform.Input.Key.Escape);
         if (shown == "win")
             Play.WinLevel();
         if (shown == "lose")
             Play.LoseLevel();
-        Engine.RunFrames(shown == "win" ? 300 : 5);
+        Engine.RunFrames(shown is "win" or "pause" ? 300 : 5);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         // Within one second of the countdown, between two of its numbers.

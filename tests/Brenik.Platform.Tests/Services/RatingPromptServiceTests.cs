@@ -1,3 +1,4 @@
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
@@ -79,7 +80,7 @@ public sealed class RatingPromptServiceTests : RuntimeTest
         Assert.Equal(due ? 1 : 0, _messageBox.Shown.Count);
         // An address that is set but not https is a configuration mistake, said once at start-up.
         Assert.Equal(state is "plain http store page" or "store page of another scheme" ? 1 : 0,
-            LogLines.At(Logging.LogLevel.Warning).Count(l => l.Contains("is not an https address", StringComparison.Ordinal)));
+            LogLines.At(LogLevel.Warning).Count(l => l.Contains("is not an https address", StringComparison.Ordinal)));
     }
 
     [Theory]

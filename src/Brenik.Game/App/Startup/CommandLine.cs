@@ -16,7 +16,7 @@ public sealed class CommandLine
           --headless          no visible window and no sound (tests, benchmarks, servers)
           --frames N          quit cleanly after N frames
           --screenshot FILE   write the last frame to FILE as PNG
-          --log-level LEVEL   info, warning or error (default info)
+          --log-level LEVEL   debug, info, warning or error (default info)
           --help              show this help
         """;
 
@@ -102,10 +102,11 @@ public sealed class CommandLine
                     string? level = Value();
                     switch (level?.ToLowerInvariant())
                     {
+                        case "debug": result.LogLevel = LogLevel.Debug; break;
                         case "info": result.LogLevel = LogLevel.Info; break;
                         case "warning": result.LogLevel = LogLevel.Warning; break;
                         case "error": result.LogLevel = LogLevel.Error; break;
-                        default: problem ??= "--log-level needs info, warning or error."; break;
+                        default: problem ??= "--log-level needs debug, info, warning or error."; break;
                     }
                     break;
                 case "--help" or "-h":
