@@ -130,4 +130,17 @@ public static class Theme
     public const float OptionShake = 26f;
     public const float CountdownPunch = 0.25f;
     public const float CountdownPunchDuration = 0.35f;
+
+    // Rewards and the hint: the coin and hint row above the options, the hint's fades (seconds of game time), the win's stars and pay.
+    public static readonly Color Hint = Color.FromHex("#8338EC");
+    public static readonly Color StarOff = Color.FromHex("#E4E7F0");
+    public const float PlayRowGap = 40f;
+    public const float PlayRowHeight = 110f;
+    public const float HintButtonWidth = 400f;
+    public const float HintFadeDuration = 0.3f;
+    public const float HintTextSize = 46f;
+    public const float RewardIcon = 64f;
+    public const float RewardTextSize = 64f;
+    public const float StarPopDelay = 0.18f;
+    public const float StarPopDuration = 0.45f;
 }

@@ -96,7 +96,7 @@ public sealed class GamePanelTests : PlayedGameTest
     [Fact]
     public void A_good_pick_moves_the_gauge_a_bad_one_leaves_it_and_the_retry_starts_empty_with_the_same_numbers()
     {
-        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
         Play.PlayStep(() => Player.GoodOption);
         Assert.Equal(1f / 3f, Gauge.m_gaugeFillImage.fillAmount, 4);
 
@@ -106,7 +106,7 @@ public sealed class GamePanelTests : PlayedGameTest
 
         Play.WaitForOptions();
         Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
-        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
     }
 
     [Fact]
@@ -116,8 +116,23 @@ public sealed class GamePanelTests : PlayedGameTest
         Tap(UI.GetPopup<WinPopup>().closeButton!);
         Play.WaitForOptions();
 
-        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("2", "3"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
         Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(0, "1", "2")]
+    [InlineData(99_998, "99999", "100K")]
+    [InlineData(123_455, "123K", "123K")]
+    [InlineData(int.MaxValue, "2.14B", "2.14B")]
+    [InlineData(-7, "1", "2")]
+    public void The_gauge_counts_levels_from_1_whole_up_to_five_digits_and_short_above(int savedCounter, string current, string next)
+    {
+        ApplicationManager.datas.level = savedCounter;
+        Gauge.Init(3);
+
+        Assert.Equal((current, next), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.True(Gauge.m_currentLevelText.shrinkToFit && Gauge.m_nextLevelText.shrinkToFit);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class GameScreenshotsTests : AppTest
             Assert.InRange(Shots.Share(two, game, button.m_icons[0], Theme.OptionFace), 0f, 0.9f);
         }
         Assert.True(Shots.Near(Shots.At(two, game, panel.m_gaugeSteps.m_currentLevelText, 0f, 0.4f), Theme.Primary), "the current level's badge");
-        Assert.Equal("0", panel.m_gaugeSteps.m_currentLevelText.text);
+        Assert.Equal("1", panel.m_gaugeSteps.m_currentLevelText.text);
 
         bool shown = false;
         Level.onActionChecked += _ => shown = true;
