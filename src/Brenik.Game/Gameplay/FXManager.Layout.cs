@@ -31,8 +31,8 @@ public sealed partial class FXManager
         emitter.playOnAwake = false;
         emitter.duration = 1f;
         emitter.rateOverTime = 0f;
-        emitter.startLifetime = new FloatRange(0.7f, 1.1f);
-        emitter.startSpeed = new FloatRange(450f, 900f);
+        emitter.startLifetime = new FloatRange(0.6f, 0.95f);
+        emitter.startSpeed = new FloatRange(350f, 700f);
         emitter.startSize = new FloatRange(40f, 56f);
         emitter.direction = 90f;
         emitter.spreadAngle = 300f;
@@ -41,7 +41,7 @@ public sealed partial class FXManager
         emitter.startColor = coin is null ? Color.FromHex("#FFC93C") : Color.White;
         emitter.colorOverLifetime = [new(0f, Color.White), new(0.8f, Color.White), new(1f, Color.White.WithAlpha(0f))];
         // A burst flying to a balance spreads out first, then heads home, smaller as it lands.
-        emitter.homingFromLife = 0.35f;
+        emitter.homingFromLife = 0.25f;
         emitter.sizeOverLifetime = [new(0f, 1f), new(0.6f, 1f), new(1f, 0.55f)];
         money.AddComponent<ParticleGraphic>();
 

@@ -42,6 +42,9 @@ public sealed partial class FXManager : Singleton<FXManager>
 
     private static float Duration => ApplicationManager.config.game.fadeTransitionDuration;
 
+    /// <summary>Seconds from a money burst's start to its first coins landing where it flies to.</summary>
+    public float moneyFirstLanding => m_moneyPS.startLifetime.min;
+
     public override void Awake()
     {
         base.Awake();

@@ -1,3 +1,4 @@
+using System.Collections;
 using Brenik.App;
 using Brenik.Persistence;
 using Brenik.Platform.Particles;
@@ -26,6 +27,9 @@ public sealed class CurrencyCounter : Behaviour
 
     private CurrencyCount? m_count;
     private ulong? m_countFrom;
+    private float m_countDelay;
+    private Routine? m_countIn;
+    private bool m_countingIn;
 
     /// <summary>The place the money burst flies to.</summary>
     public RectTransform iconTransform => m_iconTfm;
@@ -41,16 +45,14 @@ public sealed class CurrencyCounter : Behaviour
             ApplicationManager.onCoinsChange += OnChange;
         else
             ApplicationManager.onHardChange += OnChange;
-        var count = Count;
         if (m_countFrom is { } from)
         {
             m_countFrom = null;
-            count.Show(from);
-            count.Change(from, Stored);
+            StartCountIn(from);
         }
-        else
+        else if (!m_countingIn)
         {
-            count.Show(Stored);
+            Count.Show(Stored);
         }
     }
 
@@ -59,16 +61,45 @@ public sealed class CurrencyCounter : Behaviour
         ApplicationManager.onCoinsChange -= OnChange;
         ApplicationManager.onHardChange -= OnChange;
         m_count?.Stop();
+        // Its routines stop with it.
+        m_countIn = null;
+        m_countingIn = false;
     }
 
-    /// <summary>Counts the stored balance in from <paramref name="before"/>: at once when shown, else as it is shown.</summary>
-    public void CountInFrom(ulong before)
+    /// <summary>
+    /// Shows <paramref name="before"/> and counts the stored balance in from it after <paramref name="delay"/>
+    /// seconds (when what was paid lands): from now if shown, else from when it is shown.
+    /// </summary>
+    public void CountInFrom(ulong before, float delay)
     {
-        if (isActiveAndEnabled)
-            Count.Change(before, Stored);
-        else
+        m_countDelay = delay;
+        if (!isActiveAndEnabled)
+        {
             m_countFrom = before;
+            return;
+        }
+        StartCountIn(before);
     }
 
     private void OnChange(ulong before, ulong after) => Count.Change(before, after);
+
+    // Asked while its object is being shown, it may start before its own enabling step, which then leaves the count's text alone.
+    private void StartCountIn(ulong before)
+    {
+        m_countingIn = true;
+        StopCoroutine(m_countIn);
+        m_countIn = null;
+        Count.Show(before);
+        if (m_countDelay > 0f)
+            m_countIn = StartCoroutine(CountInLater(before));
+        else
+            Count.Change(before, Stored);
+    }
+
+    private IEnumerator CountInLater(ulong before)
+    {
+        yield return new WaitForSeconds(m_countDelay);
+        m_countIn = null;
+        Count.Change(before, Stored);
+    }
 }

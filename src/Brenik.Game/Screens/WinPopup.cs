@@ -85,13 +85,14 @@ public sealed class WinPopup : AClosablePopup
         var datas = ApplicationManager.datas;
         m_coinReward.anchoredPosition = new Vector2(gems ? -m_rewardSpacing * 0.5f : 0f, m_coinReward.anchoredPosition.Y);
         m_coinRewardText.text = "+" + CurrencyCount.EN(reward.Coins);
-        m_coinCounter.CountInFrom(datas.softCurrency >= reward.Coins ? datas.softCurrency - reward.Coins : 0UL);
+        var fx = FXManager.Instance;
+        m_coinCounter.CountInFrom(datas.softCurrency >= reward.Coins ? datas.softCurrency - reward.Coins : 0UL, fx?.moneyFirstLanding ?? 0f);
         if (gems)
         {
             m_gemReward.anchoredPosition = new Vector2(m_rewardSpacing * 0.5f, m_gemReward.anchoredPosition.Y);
             m_gemRewardText.text = "+" + CurrencyCount.EN(reward.Gems);
-            m_gemCounter.CountInFrom(datas.hardCurrency >= reward.Gems ? datas.hardCurrency - reward.Gems : 0UL);
+            m_gemCounter.CountInFrom(datas.hardCurrency >= reward.Gems ? datas.hardCurrency - reward.Gems : 0UL, 0f);
         }
-        FXManager.Instance?.PlayMoney(false, m_coinRewardIcon, m_coinCounter.iconTransform);
+        fx?.PlayMoney(false, m_coinRewardIcon, m_coinCounter.iconTransform);
     }
 }

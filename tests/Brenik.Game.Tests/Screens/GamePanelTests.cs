@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
@@ -133,6 +134,86 @@ public sealed class GamePanelTests : PlayedGameTest
 
         Assert.Equal((current, next), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
         Assert.True(Gauge.m_currentLevelText.shrinkToFit && Gauge.m_nextLevelText.shrinkToFit);
+    }
+
+    private static List<ActionButton> WrongOptions(LevelScene step) =>
+        Enumerable.Range(0, step.optionSprites.Length).Select(i => (ActionButton)i).Where(step.IsWrongOption).ToList();
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)] // a secondary good option
+    [InlineData(3, 2)]
+    public void The_hint_takes_the_wrong_options_away_one_at_a_time_for_its_price_and_goes_when_only_good_ones_are_left(int options, int wrongOptions)
+    {
+        Play.ReachStep(s => s.optionSprites.Length == options && WrongOptions(s).Count == wrongOptions);
+        _picks.Clear();
+        ApplicationManager.AddSoftCurrency(100);
+        var wrong = WrongOptions(Player.Step);
+        ulong price = Economy.HintPrice(LevelNumber.Current);
+        var hint = Panel.m_hintButton;
+
+        for (int i = 0; i < wrong.Count; i++)
+        {
+            Assert.True(hint.interactable, $"hint {i + 1} of {wrong.Count}");
+            Assert.Equal(("Hint", price.ToString(CultureInfo.InvariantCulture)), (hint.text, Panel.m_hintPriceText.text));
+            Tap(hint);
+            Engine.RunFrames(20);
+        }
+
+        Assert.Equal(100 - price * (ulong)wrong.Count, ApplicationManager.datas.softCurrency);
+        Assert.False(hint.interactable);
+        Assert.Equal(0f, hint.m_fadeGroup!.alpha);
+        foreach (var option in wrong)
+        {
+            var button = Player.Button(option);
+            Assert.Equal((false, 0f), (button.interactable, button.m_fadeGroup!.alpha));
+            Tap(button);
+            button.InvokeOnClick();
+        }
+        Engine.RunFrames(30);
+        Assert.Empty(_picks);
+        Tap(Player.Button(Player.GoodOption));
+        Assert.Equal([Player.GoodOption], _picks);
+    }
+
+    [Fact]
+    public void The_coin_balance_counts_gains_up_and_hidden_mid_count_it_shows_the_stored_balance_and_counts_the_next_gain_afresh()
+    {
+        var coins = Panel.GetComponentInChildren<CurrencyCounter>()!;
+        ApplicationManager.AddSoftCurrency(100);
+        Engine.RunFrames(30);
+        Assert.InRange(int.Parse(coins.m_text.text, CultureInfo.InvariantCulture), 1, 99);
+
+        coins.gameObject.SetActive(false);
+        coins.gameObject.SetActive(true);
+        Assert.Equal("100", coins.m_text.text);
+        ApplicationManager.AddSoftCurrency(100);
+        Engine.RunFrames(30);
+        Assert.InRange(int.Parse(coins.m_text.text, CultureInfo.InvariantCulture), 101, 199);
+        Engine.RunFrames(80);
+        Assert.Equal("200", coins.m_text.text);
+    }
+
+    [Fact]
+    public void With_too_few_coins_the_hint_is_off_and_says_how_many_more_it_needs_and_a_new_step_brings_every_option_back()
+    {
+        var hint = Panel.m_hintButton;
+        ApplicationManager.AddSoftCurrency(5);
+        Assert.Equal((true, false, "Need", "15 more"), (hint.isActiveAndEnabled, hint.interactable, hint.text, Panel.m_hintPriceText.text));
+        Tap(hint);
+        hint.InvokeOnClick();
+        Assert.Equal(5UL, ApplicationManager.datas.softCurrency);
+
+        ApplicationManager.AddSoftCurrency(15);
+        Assert.Equal((true, "Hint", "20"), (hint.interactable, hint.text, Panel.m_hintPriceText.text));
+        Tap(hint);
+        Assert.Equal(0UL, ApplicationManager.datas.softCurrency);
+        Assert.False(Player.Button(Player.BadOption).interactable);
+
+        Play.PlayStep(() => Player.GoodOption);
+        Play.WaitForOptions();
+        Assert.All([Panel.m_leftButton, Panel.m_rightButton], b => Assert.Equal((true, 1f), (b.interactable, b.m_fadeGroup!.alpha)));
+        Assert.Equal((false, "20 more"), (hint.interactable, Panel.m_hintPriceText.text));
     }
 
     [Theory]
