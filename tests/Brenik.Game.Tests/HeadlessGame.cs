@@ -8,14 +8,15 @@ namespace Brenik.Game.Tests;
 
 /// <summary>
 /// The game's end-to-end fixture: a fresh engine on the simulated clock in the process's one offscreen
-/// SDL window, with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
+/// SDL window (540 × 960, or BRENIK_WINDOW_SIZE), with real drawing. Input goes through SDL's own queue (<see cref="Injector"/>) and the
 /// pixels of a frame are read back with <see cref="Capture"/>.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
     private static readonly Lazy<SdlWindowHost> s_window = new(() =>
     {
-        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false });
+        var (width, height) = WindowSize();
+        var window = new SdlWindowHost(new HostOptions { Headless = true, VSync = false, Width = width, Height = height });
         AppDomain.CurrentDomain.ProcessExit += (_, _) => window.Dispose();
         return window;
     });
@@ -52,6 +53,13 @@ public sealed class HeadlessGame : IDisposable
         var p = ScreenPoints.Center(target, Host.Frame);
         Injector.PushMouseButton(p.X, p.Y, down: true);
         Injector.PushMouseButton(p.X, p.Y, down: false);
+    }
+
+    /// <summary>The window's size: 540 × 960 unless BRENIK_WINDOW_SIZE gives another (such as 900x700), to play and keep shots at that shape.</summary>
+    private static (int Width, int Height) WindowSize()
+    {
+        var parts = (Environment.GetEnvironmentVariable("BRENIK_WINDOW_SIZE") ?? "").Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) ? (w, h) : (540, 960);
     }
 
     /// <summary>A file of the repository, found from this source file's place so that any build folder works.</summary>

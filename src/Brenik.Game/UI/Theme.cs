@@ -13,10 +13,11 @@ namespace Brenik.UI;
 /// worked out from the values here. The timings and sizes the game's design fixes are part of how a
 /// piece behaves and live with it: the press, click, shine and bounce of a button in the
 /// PushButtonPressScale, PushButtonShine and PushButtonBounce looks; the game panel's bar slide in
-/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the currency display in
-/// MoneyTopCanvas and its slide in RectPositionsLerp; the rating stars in RatingPopup; the lose
-/// popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in the
-/// game configuration (GameSettings); the deferred save in ApplicationManager.
+/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the balances in
+/// CurrencyCount and the overlay's slide in RectPositionsLerp; the rating stars in RatingPopup; the
+/// lose popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in
+/// the game configuration (GameSettings); the deferred save in ApplicationManager. What wins pay and
+/// hints cost is the game's economy, in Economy.
 /// </remarks>
 public static class Theme
 {

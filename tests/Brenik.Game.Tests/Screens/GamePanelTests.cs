@@ -2,6 +2,7 @@ using System.Globalization;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
+using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
 
@@ -206,7 +207,7 @@ public sealed class GamePanelTests : PlayedGameTest
 
         ApplicationManager.AddSoftCurrency(15);
         Assert.Equal((true, "Hint", "20"), (hint.interactable, hint.text, Panel.m_hintPriceText.text));
-        Tap(hint);
+        Press(Key.H);
         Assert.Equal(0UL, ApplicationManager.datas.softCurrency);
         Assert.False(Player.Button(Player.BadOption).interactable);
 

@@ -80,9 +80,9 @@ public sealed class GameScreenshotsTests : AppTest
 
         play.Relaunch(0);
         play.WinLevel();
-        game.Engine.RunFrames(24);
+        game.Engine.RunFrames(36);
         Shots.Keep(game.Capture(), "win-popup-pay-flying");
-        game.Engine.RunFrames(130);
+        game.Engine.RunFrames(120);
         var win = game.Capture();
         Shots.Keep(win, "win-popup");
         var winPopup = Player.UI.GetPopup<WinPopup>();
