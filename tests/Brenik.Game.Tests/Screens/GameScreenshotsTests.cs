@@ -49,6 +49,8 @@ public sealed class GameScreenshotsTests : AppTest
         Assert.False(Shots.Near(Shots.At(good, game, panel.m_gaugeSteps.m_gaugeFillImage, 0.45f), Theme.GaugeFill), "the rest waits");
 
         play.ReachStep(s => s.optionSprites.Length == 3);
+        // The hint fades in with the options.
+        game.Engine.RunFrames(20);
         var three = game.Capture();
         Shots.Keep(three, "game-panel-three-options");
         foreach (var button in (PushButton[])[panel.m_leftButton, panel.m_middleButton, panel.m_rightButton])
