@@ -31,7 +31,7 @@ public sealed partial class FXManager
         emitter.playOnAwake = false;
         emitter.duration = 1f;
         emitter.rateOverTime = 0f;
-        emitter.startLifetime = new FloatRange(0.6f, 0.95f);
+        emitter.startLifetime = new FloatRange(0.7f, 1f);
         emitter.startSpeed = new FloatRange(350f, 700f);
         emitter.startSize = new FloatRange(40f, 56f);
         emitter.direction = 90f;

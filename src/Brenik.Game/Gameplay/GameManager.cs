@@ -12,7 +12,8 @@ namespace Brenik.Gameplay;
 /// <summary>
 /// The scene's owner of play: loads a level by index (removing the one on screen first), keeps the
 /// current level, and settles a level's end: analytics, the saved level counter, the stars and the pay
-/// on a win, the lost try on a loss, a haptic pattern and <see cref="OnLevelEnd"/>. The callers pick the index with <see cref="LevelIndex"/>.
+/// on a win, the lost try on a loss, a haptic pattern and <see cref="OnLevelEnd"/>. The callers pick
+/// the index with <see cref="LevelIndex"/>.
 /// A development key, T, clears the tutorial flag; it listens beside the canvases, so it works on any screen.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>, IKeyHandler

@@ -13,7 +13,8 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// Play: the level camera, the game manager, the screen effects, the music and the game panel (its row of coins and the hint in the rewards file).
+// Play: the level camera, the game manager, the screen effects, the music and the game panel (its
+// row of coins and the hint is in the rewards file).
 public static partial class MainSceneLayout
 {
     /// <summary>Layout units per world unit: the level camera shows the canvas's height in 2 × its orthographic size.</summary>
@@ -55,7 +56,7 @@ public static partial class MainSceneLayout
         var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
         var right = OptionButton(bottom, "RightButton", Key.Right, Key.D3);
         var middle = OptionButton(bottom, "MiddleButton", Key.Down, Key.D2);
-        var (_, hint, hintPrice) = PlayRow(bottom);
+        var (hint, hintPrice) = PlayRow(bottom);
 
         var row = bottom.AddComponent<OptionRow>();
         row.m_left = (RectTransform)left.transform;

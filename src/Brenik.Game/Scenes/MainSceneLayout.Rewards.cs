@@ -19,13 +19,12 @@ public static partial class MainSceneLayout
     /// The row between the stage and the option buttons: the coin balance at the left, the hint at the
     /// right. <paramref name="bottom"/> is the bar of the option buttons, whose row is at its middle.
     /// </summary>
-    private static (CurrencyCounter Coins, PushButton Hint, Text Price) PlayRow(GameObject bottom)
+    private static (PushButton Hint, Text Price) PlayRow(GameObject bottom)
     {
         float y = ((RectTransform)bottom.transform).sizeDelta.Y * 0.5f + Theme.OptionHeight * 0.5f + Theme.PlayRowGap;
         var row = Rect("PlayRow", bottom, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.OverlayHeight), new Vector2(0f, y));
-        var coins = BalanceCounter(row, "Coins", 0f, Currency.Soft);
-        var (hint, price) = HintButton(row);
-        return (coins, hint, price);
+        BalanceCounter(row, "Coins", 0f, Currency.Soft);
+        return HintButton(row);
     }
 
     /// <summary>The coin and the gem balance side by side, centred at <paramref name="position"/> of <paramref name="parent"/>.</summary>

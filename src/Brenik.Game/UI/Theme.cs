@@ -136,7 +136,6 @@ public static class Theme
     public static readonly Color Hint = Color.FromHex("#8338EC");
     public static readonly Color StarOff = Color.FromHex("#E4E7F0");
     public const float PlayRowGap = 40f;
-    public const float PlayRowHeight = 110f;
     public const float HintButtonWidth = 400f;
     public const float HintFadeDuration = 0.3f;
     public const float HintTextSize = 46f;
