@@ -12,7 +12,8 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// Play: the level camera, the game manager, the screen effects, the music and the game panel.
+// Play: the level camera, the game manager, the screen effects, the music and the game panel (its
+// row of coins and the hint is in the rewards file).
 public static partial class MainSceneLayout
 {
     /// <summary>Layout units per world unit: the level camera shows the canvas's height in 2 × its orthographic size.</summary>
@@ -58,6 +59,7 @@ public static partial class MainSceneLayout
         var left = OptionButton(bottom, "LeftButton");
         var right = OptionButton(bottom, "RightButton");
         var middle = OptionButton(bottom, "MiddleButton");
+        var (hint, hintPrice) = PlayRow(bottom);
 
         var row = bottom.AddComponent<OptionRow>();
         row.m_left = (RectTransform)left.transform;
@@ -83,6 +85,8 @@ public static partial class MainSceneLayout
         panel.m_rightButtonAnimator = right.GetComponent<Animator>()!;
         panel.m_middleButtonAnimator = middle.GetComponent<Animator>()!;
         panel.m_optionRow = row;
+        panel.m_hintButton = hint;
+        panel.m_hintPriceText = hintPrice;
         var sounds = go.AddComponent<OutcomeSounds>();
         sounds.m_goodSound = Sound(go, "good", "Sfx");
         sounds.m_badSound = Sound(go, "bad", "Sfx");
@@ -119,7 +123,11 @@ public static partial class MainSceneLayout
         var badge = Rect(name, bar, anchor, new Vector2(Theme.LevelBadgeSize), new Vector2(x, 0f));
         Shape(badge, color, shape: ImageShape.Ellipse);
         var number = FillLabel(badge, "Number", "", Theme.LevelNumberSize, Theme.OnColour);
+        // Inside the circle's widest band, and smaller when a long number needs it.
+        float inset = Theme.LevelBadgeSize * 0.1f;
+        number.rectTransform.Stretch(inset, inset, inset, inset);
         number.wrap = false;
+        number.shrinkToFit = true;
         return number;
     }
 

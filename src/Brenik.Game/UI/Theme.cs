@@ -13,10 +13,11 @@ namespace Brenik.UI;
 /// worked out from the values here. The timings and sizes the game's design fixes are part of how a
 /// piece behaves and live with it: the press, click, shine and bounce of a button in the
 /// PushButtonPressScale, PushButtonShine and PushButtonBounce looks; the game panel's bar slide in
-/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the currency display in
-/// MoneyTopCanvas and its slide in RectPositionsLerp; the rating stars in RatingPopup; the lose
-/// popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in the
-/// game configuration (GameSettings); the deferred save in ApplicationManager.
+/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the balances in
+/// CurrencyCount and the overlay's slide in RectPositionsLerp; the rating stars in RatingPopup; the
+/// lose popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in
+/// the game configuration (GameSettings); the deferred save in ApplicationManager. What wins pay and
+/// hints cost is the game's economy, in Economy.
 /// </remarks>
 public static class Theme
 {
@@ -140,4 +141,16 @@ public static class Theme
     public const float OptionShake = 26f;
     public const float CountdownPunch = 0.25f;
     public const float CountdownPunchDuration = 0.35f;
+
+    // Rewards and the hint: the coin and hint row above the options, the hint's fades (seconds of game time), the win's stars and pay.
+    public static readonly Color Hint = Color.FromHex("#8338EC");
+    public static readonly Color StarOff = Color.FromHex("#E4E7F0");
+    public const float PlayRowGap = 40f;
+    public const float HintButtonWidth = 400f;
+    public const float HintFadeDuration = 0.3f;
+    public const float HintTextSize = 46f;
+    public const float RewardIcon = 64f;
+    public const float RewardTextSize = 64f;
+    public const float StarPopDelay = 0.18f;
+    public const float StarPopDuration = 0.45f;
 }
