@@ -1,4 +1,5 @@
 using Brenik.Content;
+using Brenik.Game.Tests.Gameplay;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
 
@@ -6,14 +7,18 @@ namespace Brenik.Game.Tests.Content;
 
 public sealed class BackdropsTests : GameTest
 {
-    public static TheoryData<string> Names() => new(Backdrops.Names);
+    private static readonly SpriteLibrary Sprites = SpriteLibrary.WithoutDevice(PlayTest.ContentFile("sprites"));
+
+    private static BackdropLibrary Shipped => BackdropLibrary.Load(PlayTest.ContentFile("backdrops"), Sprites);
+
+    public static TheoryData<string> Names() => new(Directory.GetFiles(PlayTest.ContentFile("backdrops"), "*.json").Select(Path.GetFileNameWithoutExtension)!);
 
     [Theory]
     [MemberData(nameof(Names))]
     public void A_backdrop_fills_the_whole_frame_from_edge_to_edge_under_every_actor(string name)
     {
         var step = new GameObject("Step");
-        Backdrops.Build(name, step);
+        Shipped.Find(name)!.Build(step, s => s);
         var shapes = step.GetComponentsInChildren<ShapeRenderer>();
 
         Assert.All(shapes, s => Assert.True(s.sortingOrder < 0, $"{s.gameObject.name} on layer {s.sortingOrder}"));
