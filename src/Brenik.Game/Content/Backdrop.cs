@@ -9,7 +9,7 @@ namespace Brenik.Content;
 /// A named background of a step, read from its file: layers of flat shapes and sprites drawn behind the
 /// actors, the ground line standing actors touch, and the colours of the game panel's top bar over it.
 /// </summary>
-public sealed class Backdrop(string name, float ground, TopBarScheme.Colours topBar, IReadOnlyList<BackdropLayer> layers)
+public sealed class Backdrop(string name, float ground, StepBackdrop.TopBarColours topBar, IReadOnlyList<BackdropLayer> layers)
 {
     /// <summary>Drawn under every actor: the first layer's order; each next layer one above.</summary>
     public const int FirstLayer = -100;
@@ -19,11 +19,11 @@ public sealed class Backdrop(string name, float ground, TopBarScheme.Colours top
     /// <summary>Where the sky (or the wall) meets the ground, in stage units.</summary>
     public float Ground { get; } = ground;
 
-    public TopBarScheme.Colours TopBar { get; } = topBar;
+    public StepBackdrop.TopBarColours TopBar { get; } = topBar;
 
     public IReadOnlyList<BackdropLayer> Layers { get; } = layers;
 
-    /// <summary>Adds the layers under <paramref name="step"/> (their sprites through <paramref name="shows"/>), and the top bar's colours when the file gives any.</summary>
+    /// <summary>Adds the layers under <paramref name="step"/> (their sprites through <paramref name="shows"/>), and a <see cref="StepBackdrop"/> that names this backdrop.</summary>
     public void Build(GameObject step, Func<Sprite, Sprite> shows)
     {
         int order = FirstLayer;
@@ -52,7 +52,9 @@ public sealed class Backdrop(string name, float ground, TopBarScheme.Colours top
             renderer.color = layer.Color;
             renderer.sortingOrder = order++;
         }
-        if (TopBar.IsSet)
-            step.AddComponent<TopBarScheme>().colours = TopBar;
+        var named = step.AddComponent<StepBackdrop>();
+        named.backdrop = Name;
+        named.ground = Ground;
+        named.topBar = TopBar;
     }
 }

@@ -37,9 +37,13 @@ public sealed class BackdropLibrary
 
     public Backdrop? Find(string name) => _backdrops.GetValueOrDefault(name);
 
-    /// <summary>Every <c>*.json</c> of <paramref name="folder"/> (none when it does not exist), named after its file.</summary>
-    /// <exception cref="ContentException">A file is unreadable or wrong.</exception>
-    public static BackdropLibrary Load(string folder, SpriteLibrary sprites)
+    /// <summary>
+    /// Every <c>*.json</c> of <paramref name="folder"/> (none when it does not exist), named after its file. With
+    /// <paramref name="broken"/>, a file that is wrong is handed to it and the others load; it is left out, or
+    /// taken as it was in <paramref name="before"/>.
+    /// </summary>
+    /// <exception cref="ContentException">A file is unreadable or wrong, and no <paramref name="broken"/> takes it.</exception>
+    public static BackdropLibrary Load(string folder, SpriteLibrary sprites, Action<ContentException>? broken = null, BackdropLibrary? before = null)
     {
         var backdrops = new Dictionary<string, Backdrop>(StringComparer.Ordinal);
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
@@ -47,7 +51,16 @@ public sealed class BackdropLibrary
         foreach (var path in files)
         {
             string name = Path.GetFileNameWithoutExtension(path);
-            backdrops[name] = Read(Path.GetFileName(path), name, path, sprites);
+            try
+            {
+                backdrops[name] = Read(Path.GetFileName(path), name, path, sprites);
+            }
+            catch (ContentException e) when (broken is not null)
+            {
+                broken(e);
+                if (before?.Find(name) is { } kept)
+                    backdrops[name] = kept;
+            }
         }
         return new BackdropLibrary(folder, backdrops);
     }
@@ -85,7 +98,7 @@ public sealed class BackdropLibrary
         float ground = file.Ground ?? throw Fail("ground", "missing: give the height where things stand, such as -2.6");
         if (!LevelLimits.Place.Contains(ground))
             throw Fail("ground", LevelLimits.Place.OutOfRange(ground));
-        var topBar = new TopBarScheme.Colours(Colour(file.TopBar?.Bar, "topBar.bar", Fail), Colour(file.TopBar?.Button, "topBar.button", Fail));
+        var topBar = new StepBackdrop.TopBarColours(Colour(file.TopBar?.Bar, "topBar.bar", Fail), Colour(file.TopBar?.Button, "topBar.button", Fail));
         var layers = new List<BackdropLayer>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         var written = file.Layers ?? throw Fail("layers", "missing: list the layers from back to front");

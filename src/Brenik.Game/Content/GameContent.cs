@@ -34,6 +34,18 @@ public static class GameContent
     public static IReadOnlyList<GameObject> Levels => s_levels;
 
     /// <summary>
+    /// Puts content loaded elsewhere in place of what <see cref="Load"/> reads: designer mode loads each file on
+    /// its own, so that one with an error does not keep the others out.
+    /// </summary>
+    public static void Use(SpriteLibrary sprites, BackdropLibrary backdrops, IEnumerable<GameObject> levels)
+    {
+        Sprites = sprites;
+        Backdrops = backdrops;
+        s_levels.Clear();
+        s_levels.AddRange(levels);
+    }
+
+    /// <summary>
     /// Starts parsing the level files of <paramref name="folder"/> (the content folder by default) on the
     /// thread pool, for the <see cref="Load"/> that follows: it needs no window, so it can run while the
     /// window opens.

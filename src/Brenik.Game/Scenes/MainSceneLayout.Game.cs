@@ -50,7 +50,10 @@ public static partial class MainSceneLayout
         var go = Stretch("GamePanel", layer);
         var top = Rect("TopContainer", go, new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.TopBarHeight), new Vector2(0f, -Theme.TopBarTop));
         var gauge = Gauge(Rect("Progress", top, new Vector2(Theme.TopBarWidth, Theme.TopBarHeight), Vector2.Zero));
-        SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var settings = SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var colours = top.AddComponent<TopBarColours>();
+        colours.m_bar = gauge.GetComponent<Image>()!;
+        colours.m_button = settings.m_animationTransform!.GetComponent<Image>()!;
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
         var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
         var right = OptionButton(bottom, "RightButton", Key.Right, Key.D3);
