@@ -204,7 +204,7 @@ public sealed class DesignerMode : Behaviour
         string where = at is { } c && c.Index < _content.Files.Count
             ? $"{_content.Files[c.Index]} · step {c.StepIndex + 1} of {c.Shown.scenes.Length}"
             : "no level";
-        _overlay.ShowStatus($"DESIGNER · {where} · N/P step · L/K level · R intro · O good · S second · X bad · G grid");
+        _overlay.ShowStatus($"DESIGNER · {where}\nN/P step · L/K level · R intro · O/S/X good, second, bad outcome · G grid");
     }
 
     private static int IndexOf(IReadOnlyList<string> files, string file)

@@ -44,9 +44,9 @@ public sealed class DesignerOverlay : Behaviour
         _errorBox.SetActive(false);
 
         var strip = GameObject.CreateUI("Status", transform);
-        ((RectTransform)strip.transform).Anchor(new Vector2(0.5f, 0f), new Vector2(1080f, 64f), Vector2.Zero);
+        ((RectTransform)strip.transform).Anchor(new Vector2(0.5f, 0f), new Vector2(1080f, 84f), Vector2.Zero);
         strip.AddComponent<Image>().color = new Color(0.08f, 0.09f, 0.12f, 0.75f);
-        _status = Label(strip, new Vector2(1040f, 64f), Vector2.Zero, 26f, TextAnchor.MiddleCenter);
+        _status = Label(strip, new Vector2(1040f, 84f), Vector2.Zero, 28f, TextAnchor.MiddleCenter);
     }
 
     /// <summary>Shows these errors over the scene, or hides the box when there are none.</summary>

@@ -43,6 +43,7 @@ public static class ContentCheck
         private readonly SpriteLibrary _sprites = SpriteLibrary.WithoutDevice(Path.Combine(folder, "sprites"));
         private int _levels;
         private int _steps;
+        private bool _levelRefused;
 
         public CheckReport Check(int? onlyLevel)
         {
@@ -59,7 +60,9 @@ public static class ContentCheck
             if (onlyLevel is null)
             {
                 _problems.AddRange(_pattern.Problems());
-                UnusedSprites();
+                // What a refused level shows is not known: its sprites would count as unused.
+                if (!_levelRefused)
+                    UnusedSprites();
             }
             return new CheckReport(_problems, _pattern, _levels, _steps);
         }
@@ -89,6 +92,7 @@ public static class ContentCheck
                 // A missing sprite is listed above, each one, rather than the first the loader meets.
                 if (!(missing && e.Problem.StartsWith("unknown sprite", StringComparison.Ordinal)))
                     _problems.Add(Broken(e, "levels") with { Level = index });
+                _levelRefused = true;
                 return;
             }
             _levels++;
