@@ -13,8 +13,9 @@ namespace Brenik.Content.Check;
 /// <param name="Layer">Its sorting layer.</param>
 /// <param name="Order">The place among its siblings: things of one layer are drawn in this order.</param>
 /// <param name="Visible">Whether it shows at all now (active, not faded out, not shrunk away).</param>
+/// <param name="IsShape">A shape: a rectangle or an ellipse.</param>
 /// <param name="IsRect">A rectangle shape.</param>
-public sealed record ActorShot(string Name, ShotRole Role, StageBox Box, Vector2[] Corners, int Layer, int Order, bool Visible, bool IsRect)
+public sealed record ActorShot(string Name, ShotRole Role, StageBox Box, Vector2[] Corners, int Layer, int Order, bool Visible, bool IsShape, bool IsRect)
 {
     /// <summary>Whether it is drawn over <paramref name="other"/>.</summary>
     public bool IsDrawnOver(ActorShot other) => Layer > other.Layer || (Layer == other.Layer && Order > other.Order);

@@ -11,6 +11,15 @@ public sealed record CheckedStep(string FileName, int Level, int Number, StepFil
     /// <summary>The actor that reacts to picks: the one the step names, or "hero".</summary>
     public string? Character => Written.Character ?? (WrittenActor("hero") is not null ? "hero" : null);
 
+    /// <summary>Whether the outcome played by <paramref name="clip"/> lets its picked icon cover the character's face.</summary>
+    public bool IconCoversFace(string? clip) => clip switch
+    {
+        StepBuilder.GoodOption => Written.Outcomes?.GoodOption?.CoversFace == true,
+        StepBuilder.BadOption => Written.Outcomes?.BadOption?.CoversFace == true,
+        StepBuilder.SecondaryGoodOption => Written.Outcomes?.SecondaryGoodOption?.CoversFace == true,
+        _ => false,
+    };
+
     public ContentProblem Problem(ProblemKind kind, string? actor, string what, StageBox? box = null) =>
         new(kind, FileName, Number, actor, what) { Level = Level, Box = box };
 }

@@ -45,6 +45,8 @@ internal static class SceneRules
             yield break;
         var things = picture.Shots.Where(s => s.Visible && s.Role == ShotRole.Actor).ToList();
         var standing = things.Where(s => IsLetOff(step, s.Name) || s.Box.Bottom <= backdrop.Ground + Touch).ToHashSet();
+        // A picked icon holds what is put on or in it (groceries in a cart).
+        standing.UnionWith(picture.Shots.Where(s => s.Visible && s.Role == ShotRole.Icon));
         for (bool more = true; more;)
         {
             more = false;
@@ -74,7 +76,10 @@ internal static class SceneRules
             var box = thing.Box;
             float outside = 1f - box.Overlap(SafeArea.Frame) / MathF.Max(box.Area, 1e-4f);
             // Things leave the frame at the end of an outcome on purpose; only a cut-off part is a fault there.
-            if (outside > OutsideShare && (picture.IsIntroEnd || outside < 1f))
+            if (!picture.IsIntroEnd && outside >= 1f)
+                continue;
+            // A shape may run past the frame (a slope, a band of water); only one wholly out of it is lost.
+            if (outside > OutsideShare && (!thing.IsShape || outside >= 1f))
                 yield return step.Problem(ProblemKind.OutsideFrame, thing.Name, $"is {Numbers.Percent(outside)} outside the frame at {picture.Moment} ({box}); the frame is {SafeArea.Frame}", picture.IsIntroEnd ? box : null);
             // A shade across the whole frame darkens the top bar's part too, on purpose.
             else if (box.Top > SafeArea.Top + Touch && box.Bottom < LevelStage.HalfHeight && box.Width < SafeArea.Frame.Width)
@@ -121,9 +126,11 @@ internal static class SceneRules
         foreach (var thing in picture.Shots.Where(s => s.Visible && s.Role is ShotRole.Actor or ShotRole.Icon && s != character && s.IsDrawnOver(character)))
         {
             float share = thing.Box.Overlap(character.Box) / face;
-            if (share > FaceShare && step.WrittenActor(thing.Name)?.CoversFace != true)
+            bool letOff = thing.Role == ShotRole.Icon ? step.IconCoversFace(picture.Clip) : step.WrittenActor(thing.Name)?.CoversFace == true;
+            if (share > FaceShare && !letOff)
                 yield return step.Problem(ProblemKind.CoversFace, thing.Name,
-                    $"covers {Numbers.Percent(share)} of \"{name}\"'s face at {picture.Moment}; move it, put it on a lower layer than \"{name}\", or mark it \"coversFace\": true",
+                    $"covers {Numbers.Percent(share)} of \"{name}\"'s face at {picture.Moment}; move it, put it on a lower layer than \"{name}\", or mark it \"coversFace\": true"
+                    + (thing.Role == ShotRole.Icon ? " (a picked icon: in its outcome, or move the outcome's target)" : ""),
                     picture.IsIntroEnd ? thing.Box : null);
         }
     }

@@ -49,7 +49,7 @@ internal sealed class StepPlayer(Engine engine, SimulatedClock clock, OpaqueBoun
                 LevelScene.onActionFinished -= count;
             }
             story.FinishedMarks[state.name] = finished;
-            story.Pictures.Add(StepShots.Take(step, $"the end of {state.name}", opaque));
+            story.Pictures.Add(StepShots.Take(step, $"the end of {state.name}", opaque, state.name));
             EngineObject.DestroyImmediate(step);
         }
         return story;

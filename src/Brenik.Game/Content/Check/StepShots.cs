@@ -60,7 +60,7 @@ internal static class StepShots
             corners[i] = Vector2.Transform(corners[i], turn) + place;
             drawn[i] = Vector2.Transform(drawn[i], turn) + place;
         }
-        return new ActorShot(go.name, RoleOf(go.name), StageBox.Around(corners), drawn, renderer.sortingOrder, order, Shows(go), isRect);
+        return new ActorShot(go.name, RoleOf(go.name), StageBox.Around(corners), drawn, renderer.sortingOrder, order, Shows(go), renderer is ShapeRenderer, isRect);
     }
 
     /// <summary>The point at fractions (<paramref name="u"/>, <paramref name="v"/>) of the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
