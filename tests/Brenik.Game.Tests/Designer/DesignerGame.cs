@@ -5,6 +5,7 @@ using Brenik.Content;
 using Brenik.Gameplay;
 using Brenik.Game.Tests.Gameplay;
 using Brenik.Game.Tests.Screens;
+using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.World;
@@ -50,6 +51,13 @@ public abstract class DesignerGame : GameTest
 
     /// <summary>The caption of the step on screen, as drawn.</summary>
     protected static string Caption => Player.Step.gameObject.FindChild("caption")!.FindChild("text")!.GetComponent<TextRenderer>()!.text;
+
+    /// <summary>A key pressed and released through SDL's queue.</summary>
+    protected void Press(Key key)
+    {
+        Game.Injector.PushKey(key, down: true);
+        Game.Injector.PushKey(key, down: false);
+    }
 
     /// <summary>Rewrites one value of a level file, as a designer's editor saves it.</summary>
     protected void Edit(string levelFile, Action<JsonNode> change)

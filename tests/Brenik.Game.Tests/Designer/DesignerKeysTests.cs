@@ -37,10 +37,4 @@ public sealed class DesignerKeysTests() : DesignerGame(start: (1, 1))
         Assert.IsType<Scene.MainScene.UI.LosePopup>(Player.UI.activePopup);
         Assert.Equal((1, 2), Where);
     }
-
-    private void Press(Key key)
-    {
-        Game.Injector.PushKey(key, down: true);
-        Game.Injector.PushKey(key, down: false);
-    }
 }

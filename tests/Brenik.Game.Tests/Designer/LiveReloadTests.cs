@@ -1,6 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Brenik.Game.Tests.Screens;
 using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Input;
 using Brenik.Platform.Logging;
+using Brenik.Scene.MainScene.UI;
 
 namespace Brenik.Game.Tests.Designer;
 
@@ -19,6 +24,26 @@ public sealed class LiveReloadTests() : DesignerGame(start: (1, 1))
         Game.Engine.RunUntil(() => Caption == "Edited in the editor!", maxFrames: Second);
         Assert.Equal((1, 1), Where);
         Play.WaitForOptions();
+    }
+
+    [Fact]
+    public void A_changed_backdrop_rebuilds_the_step_and_its_top_bar_colours_reach_the_game_panel()
+    {
+        var top = Player.Panel.m_topContainer.GetComponent<TopBarColours>()!;
+        var own = (top.m_bar.color, top.m_button.color);
+        string room = Path.Combine(Content, "backdrops", "room.json");
+        var backdrop = JsonNode.Parse(File.ReadAllText(room), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
+        backdrop["topBar"] = JsonNode.Parse("""{ "bar": "#112233", "button": "#445566" }""");
+        File.WriteAllText(room, backdrop.ToJsonString());
+
+        Game.Engine.RunUntil(() => top.m_bar.color == Color.FromHex("#112233"), maxFrames: Second);
+        Assert.Equal(Color.FromHex("#445566"), top.m_button.color);
+        Assert.Equal((1, 1), Where);
+
+        Press(Key.L); // the next level's first step is in the sky, which asks for no colours
+        Game.Engine.RunUntil(() => Where == (2, 0));
+        Game.Engine.RunFrame();
+        Assert.Equal(own, (top.m_bar.color, top.m_button.color));
     }
 
     [Fact]
