@@ -2,31 +2,30 @@ namespace Brenik.Content;
 
 /// <summary>
 /// A content file that cannot be played, with what is wrong and where: the file, the step (counted
-/// from 1; none for the level's own fields) and the field, as a path of JSON keys with indexes counted from 0.
+/// from 1; none for the level's own fields, and for files without steps) and the field, as a path of
+/// JSON keys with indexes counted from 0. <see cref="Kind"/> says which kind of file it is.
 /// </summary>
-public sealed class ContentException : Exception
+public sealed class ContentException(string file, int? step, string field, string problem, string kind = ContentException.LevelFile)
+    : Exception(Describe(kind, file, step, field, problem))
 {
-    public ContentException(string file, int? step, string field, string problem)
-        : base(Describe(file, step, field, problem))
-    {
-        File = file;
-        Step = step;
-        Field = field;
-        Problem = problem;
-    }
+    public const string LevelFile = "Level file";
+    public const string BackdropFile = "Backdrop file";
 
-    public string File { get; }
+    public string File { get; } = file;
 
-    public int? Step { get; }
+    public int? Step { get; } = step;
 
-    public string Field { get; }
+    public string Field { get; } = field;
 
-    public string Problem { get; }
+    public string Problem { get; } = problem;
 
-    private static string Describe(string file, int? step, string field, string problem)
+    /// <summary>"Level file" or "Backdrop file".</summary>
+    public string Kind { get; } = kind;
+
+    private static string Describe(string kind, string file, int? step, string field, string problem)
     {
         string where = step is { } n ? $", step {n}" : "";
         string what = field.Length > 0 ? $", field \"{field}\"" : "";
-        return $"Level file \"{file}\"{where}{what}: {problem}";
+        return $"{kind} \"{file}\"{where}{what}: {problem}";
     }
 }

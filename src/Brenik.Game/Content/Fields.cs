@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Tweening;
 
 namespace Brenik.Content;
@@ -31,6 +32,19 @@ internal static class Fields
         "middle" => ActionButton.MIDDLE,
         _ => null,
     };
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; null for anything else.</summary>
+    public static Color? ParseColour(string hex)
+    {
+        try
+        {
+            return Color.FromHex(hex);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>[x, y].</summary>
     public static Vector2? ReadVector(JsonElement e)

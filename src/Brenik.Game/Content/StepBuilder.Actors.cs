@@ -173,17 +173,6 @@ internal sealed partial class StepBuilder
         return new Actor(go, size, new ActorPose(place, 1f, rotation, color.A, go.activeSelf, sprite)) { Happy = happy, Sad = sad };
     }
 
-    private Color? Colour(string? hex, string field)
-    {
-        if (hex is null)
-            return null;
-        try
-        {
-            return Color.FromHex(hex);
-        }
-        catch (FormatException)
-        {
-            throw Fail(field, $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA");
-        }
-    }
+    private Color? Colour(string? hex, string field) =>
+        hex is null ? null : Fields.ParseColour(hex) ?? throw Fail(field, $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA");
 }

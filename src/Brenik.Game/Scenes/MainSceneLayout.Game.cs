@@ -54,7 +54,10 @@ public static partial class MainSceneLayout
         var top = Rect("TopContainer", go, new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.TopBarHeight), new Vector2(0f, -Theme.TopBarTop));
         var gauge = Gauge(Rect("Progress", top, new Vector2(Theme.TopBarWidth, Theme.TopBarHeight), Vector2.Zero));
         var pause = PauseButton(top, new Vector2(0f, 0.5f));
-        SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var settings = SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var colours = top.AddComponent<TopBarColours>();
+        colours.m_bar = gauge.GetComponent<Image>()!;
+        colours.m_button = settings.m_animationTransform!.GetComponent<Image>()!;
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
         var left = OptionButton(bottom, "LeftButton");
         var right = OptionButton(bottom, "RightButton");
