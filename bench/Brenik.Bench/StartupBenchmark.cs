@@ -5,15 +5,18 @@ namespace Brenik.Bench;
 /// <summary>
 /// Start-up, timed from outside as a player waits for it: from process start to the first drawn frame
 /// of the main scene and to the first step's options, beside a bare program that opens the same
-/// offscreen window and presents one frame. A first launch has a fresh data folder; a later launch
-/// reuses the folder of a launch that quit normally (its save and the JIT's start-up profile). Rounds
-/// alternate. <c>startup [--rounds N] [--native PATH]</c> also times a native build of the game.
+/// offscreen window and presents one frame. A first launch has a fresh data folder, and its first
+/// screen is the consent question, which waits for the player: it is timed to that question's first
+/// frame. A later launch reuses the folder of a launch that answered the question, played a little and
+/// quit normally (its save, its settings and the JIT's start-up profile). Rounds alternate. <c>startup [--rounds N] [--native PATH]</c> also times a native build of the game.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
     private const string GameArguments = "--headless --frames 2000";
 
     private static readonly string[] s_gameMarks = ["mark main-scene-frame", "mark options-offered"];
+
+    private static readonly string[] s_firstLaunchMarks = ["mark consent-frame"];
 
     public string Name => "startup";
 
@@ -28,12 +31,12 @@ public sealed class StartupBenchmark : IBenchmark
         var subjects = new List<Subject>
         {
             new("bare SDL window (JIT)", "dotnet", $"\"{bench}\" bare-window", ["mark presented"], Later: false),
-            new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: false),
+            new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_firstLaunchMarks, Later: false),
             new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
         };
         if (native is not null)
         {
-            subjects.Add(new("game (native), first launch", native, GameArguments, s_gameMarks, Later: false));
+            subjects.Add(new("game (native), first launch", native, GameArguments, s_firstLaunchMarks, Later: false));
             subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
         }
         foreach (var subject in subjects.Where(s => s.Later))
@@ -72,10 +75,10 @@ public sealed class StartupBenchmark : IBenchmark
 
         public double Median(int mark) => Times.Select(t => t[mark]).Order().ElementAt(Times.Count / 2);
 
-        /// <summary>A launch that plays a little and quits by itself, leaving its files for the later launches.</summary>
+        /// <summary>A launch that answers the consent question, plays a little and quits by itself, leaving its files for the later launches.</summary>
         public void Prime()
         {
-            using var process = Start(File, Arguments.Replace("--frames 2000", "--frames 120"), _kept);
+            using var process = Start(File, Arguments.Replace("--frames 2000", "--frames 120 --autoplay"), _kept);
             process.StandardOutput.ReadToEnd();
             process.WaitForExit();
         }

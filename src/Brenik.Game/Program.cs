@@ -1,6 +1,8 @@
 using System.Runtime;
 using Brenik.App.Startup;
 using Brenik.Content;
+using Brenik.Content.Check;
+using Brenik.Designer;
 using Brenik.Platform.Diagnostics;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
@@ -31,7 +33,9 @@ public static class Program
         }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleSink());
-        return LastResort.Run(() => Play(options), () => PlatformServices.PersistentDataPath);
+        return LastResort.Run(
+            () => options.CheckContent is { } check ? CheckCommand.Run(check.Length > 0 ? Path.GetFullPath(check) : GameContent.Folder, Console.Out, Console.Error) : Play(options),
+            () => PlatformServices.PersistentDataPath);
     }
 
     /// <summary>Start-up, play and quit; returns the exit code. A path that can never be written stops it before the window opens.</summary>
@@ -44,15 +48,19 @@ public static class Program
         }
         // SDL gives its preference folder before it is started.
         string data = SdlPaths.GetDataFolder(options.DataDir);
+        using var scratch = SessionStart.KeepsProgressApart(options) ? ScratchDataFolder.CopyOf(data) : null;
+        data = scratch?.Path ?? data;
         StartJitProfile(data);
 
         // What needs no window is read on the thread pool while SDL opens it.
         string content = GameContent.Folder;
+        // Levels, backdrops and sprites may come from elsewhere (the repository's, in designer mode).
+        string designed = options.Content is { } folder ? Path.GetFullPath(folder) : content;
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
         // A headless window has no frame to show an icon in.
         var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
-        if (!options.Showcase)
-            GameContent.ReadAhead();
+        if (!options.Showcase && !options.Designer)
+            GameContent.ReadAhead(designed);
 
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
@@ -74,10 +82,15 @@ public static class Program
         }
         else
         {
-            // A content file with an error has been reported: the game does not start without its levels.
-            if (!GameContent.Load(bitmap => host.Window.Renderer.CreateTexture(bitmap)))
+            // A content file with an error has been reported: the game does not start without its levels. In
+            // designer mode it starts with the files that load, the others' errors on screen.
+            var live = options.Designer ? LiveContent.Load(designed, bitmap => host.Window.Renderer.CreateTexture(bitmap)) : null;
+            if (live is not null)
+                GameContent.Use(live.Sprites, live.Backdrops, live.Templates);
+            else if (!GameContent.Load(bitmap => host.Window.Renderer.CreateTexture(bitmap), designed))
                 return 1;
             Bootstrap.Start(engine);
+            SessionStart.Begin(options, designed, live);
         }
         DeveloperOverlay.Install();
         var marks = StartupMarks.FromEnvironment(engine);

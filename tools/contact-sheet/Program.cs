@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brenik.App.Startup;
 using Brenik.Content;
+using Brenik.Content.Check;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
@@ -15,11 +16,13 @@ namespace Brenik.Tools.ContactSheet;
 
 /// <summary>
 /// Draws every step of every level at the end of its intro, as a player first sees it, and writes them
-/// as labelled thumbnails in one PNG, a row for every two levels. <c>ContactSheet [--steps FOLDER] [CONTENT] [OUT]</c>
-/// reads the content folder (default <c>content</c>) and writes OUT (default <c>docs/contact-sheet.png</c>);
-/// with <c>--steps</c> it also writes each step at full size into FOLDER at three moments: the intro's end, the
-/// good outcome's and the bad outcome's (<c>LEVELFILE-stepN-intro.png</c>, <c>-good.png</c>, <c>-bad.png</c>). It
-/// also prints how long start-up's read of the sprites and level files takes, as the game does it.
+/// as labelled thumbnails in one PNG, a row for every two levels, each problem the content check finds
+/// marked in red on its step. <c>ContactSheet [--steps FOLDER] [CONTENT] [OUT] [--level N]</c> reads the content
+/// folder (default <c>content</c>) and writes OUT (default <c>docs/contact-sheet.png</c>, or
+/// <c>contact-sheet-N.png</c> for one level); with <c>--steps</c> it also writes each step at full size into
+/// FOLDER at three moments: the intro's end, the good outcome's and the bad outcome's
+/// (<c>LEVELFILE-stepN-intro.png</c>, <c>-good.png</c>, <c>-bad.png</c>). It also prints how long start-up's
+/// read of the sprites and level files takes, as the game does it.
 /// </summary>
 public static class Program
 {
@@ -31,30 +34,44 @@ public static class Program
             stepsFolder = Path.GetFullPath(folder);
             args = args[2..];
         }
+        int? only = OneLevel(ref args);
         string content = Path.GetFullPath(args.Length > 0 ? args[0] : "content");
-        string output = Path.GetFullPath(args.Length > 1 ? args[1] : Path.Combine("docs", "contact-sheet.png"));
+        string output = Path.GetFullPath(args.Length > 1 ? args[1] : only is { } n ? $"contact-sheet-{n + 1}.png" : Path.Combine("docs", "contact-sheet.png"));
         Log.AddSink(new ConsoleSink());
         PlatformServices.UseStandIns();
         var engine = new Engine(new SimulatedClock());
         using var host = new SdlGameHost(engine, new HostOptions { Headless = true, VSync = false, Audio = false });
         Fonts.Default = Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf"));
 
-        if (!TimeLoad(host, content, out var first) || !TimeLoad(host, content, out var again))
+        // One level is for a quick look: start-up's read is timed once.
+        var again = TimeSpan.Zero;
+        if (!TimeLoad(host, content, out var first) || (only is null && !TimeLoad(host, content, out again)))
             return 1;
         var levels = GameContent.Levels.Select(static l => l.GetComponent<Level>()!).ToList();
         int steps = levels.Sum(static l => l.scenes.Length);
         Console.WriteLine($"{levels.Count} levels, {steps} steps, {GameContent.Sprites!.LoadedNames.Count} sprites: "
-            + $"read in {first.TotalMilliseconds:F0} ms at first, {again.TotalMilliseconds:F0} ms again");
+            + $"read in {first.TotalMilliseconds:F0} ms at first" + (only is null ? $", {again.TotalMilliseconds:F0} ms again" : ""));
+        if (only >= levels.Count)
+        {
+            Console.Error.WriteLine($"--level {only + 1}: there are {levels.Count} levels.");
+            return 2;
+        }
+        var problems = ContentCheck.Run(content, only).Problems;
+        Console.WriteLine($"{problems.Count} problems found by the content check, marked in red");
 
         var camera = new GameObject("LevelCamera").AddComponent<Camera>();
         camera.orthographicSize = LevelStage.CameraOrthographicSize;
-        var sheet = new Sheet(levels.Select(static l => l.scenes.Length).ToList());
-        for (int level = 0; level < levels.Count; level++)
+        var shown = only is { } one ? [one] : Enumerable.Range(0, levels.Count).ToList();
+        var sheet = new Sheet(shown.Select(l => levels[l].scenes.Length).ToList());
+        for (int slot = 0; slot < shown.Count; slot++)
         {
+            int level = shown[slot];
             for (int step = 0; step < levels[level].scenes.Length; step++)
             {
                 string label = $"{level + 1:00} {levels[level].levelName} · {step + 1}";
-                sheet.Place(level, step, StepShot.IntroEnd(engine, host, levels[level], step, label));
+                var frame = StepShot.IntroEnd(engine, host, levels[level], step, label);
+                ProblemMarks.Draw(frame, problems.Where(p => p.Level == level && p.Step == step + 1).ToList());
+                sheet.Place(slot, step, frame);
             }
         }
         Directory.CreateDirectory(Path.GetDirectoryName(output)!);
@@ -82,6 +99,18 @@ public static class Program
             }
         }
         Console.WriteLine($"{folder}: {levels.Sum(static l => l.scenes.Length) * 3} step shots");
+    }
+
+    /// <summary>Takes <c>--level N</c> (from 1) out of the arguments; the level's index, or null without it.</summary>
+    private static int? OneLevel(ref string[] args)
+    {
+        int at = Array.IndexOf(args, "--level");
+        if (at < 0)
+            return null;
+        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out int level) || level < 1)
+            throw new ArgumentException("--level needs a level number, from 1.");
+        args = [.. args[..at], .. args[(at + 2)..]];
+        return level - 1;
     }
 
     /// <summary>Start-up's content read (sprites made into textures as the levels name them, every level file built).</summary>

@@ -17,12 +17,14 @@ internal sealed class Sheet
     private const int LevelsPerRow = 2;
 
     private readonly int _slots;
+    private readonly int _perRow;
 
     public Sheet(IReadOnlyList<int> stepCounts)
     {
         _slots = stepCounts.Max();
-        int rows = (stepCounts.Count + LevelsPerRow - 1) / LevelsPerRow;
-        int width = 2 * Margin + LevelsPerRow * (_slots * Width + (_slots - 1) * Gap) + (LevelsPerRow - 1) * LevelGap;
+        _perRow = Math.Min(LevelsPerRow, stepCounts.Count);
+        int rows = (stepCounts.Count + _perRow - 1) / _perRow;
+        int width = 2 * Margin + _perRow * (_slots * Width + (_slots - 1) * Gap) + (_perRow - 1) * LevelGap;
         int height = 2 * Margin + rows * Height + (rows - 1) * LevelGap;
         var pixels = new byte[width * height * 4];
         for (int i = 0; i < pixels.Length; i += 4)
@@ -41,8 +43,8 @@ internal sealed class Sheet
     {
         if (frame.Width != Width * Shrink || frame.Height != Height * Shrink)
             throw new ArgumentException($"A frame of {Width * Shrink}×{Height * Shrink} is shrunk here, not {frame.Width}×{frame.Height}.", nameof(frame));
-        int left = Margin + level % LevelsPerRow * (_slots * Width + (_slots - 1) * Gap + LevelGap) + step * (Width + Gap);
-        int top = Margin + level / LevelsPerRow * (Height + LevelGap);
+        int left = Margin + level % _perRow * (_slots * Width + (_slots - 1) * Gap + LevelGap) + step * (Width + Gap);
+        int top = Margin + level / _perRow * (Height + LevelGap);
         var source = frame.Pixels;
         var target = Image.Pixels;
         for (int y = 0; y < Height; y++)

@@ -14,9 +14,6 @@ namespace Brenik.Ads;
 /// </summary>
 public sealed class GDPRPopup : Behaviour
 {
-    /// <summary>The privacy policy shown when the layout names none; the game's real address belongs in its configuration.</summary>
-    public const string DefaultPrivacyURL = "https://example.com/privacy";
-
     private const string WebScheme = "http://";
     private const string SecureWebScheme = "https://";
 
@@ -24,7 +21,8 @@ public sealed class GDPRPopup : Behaviour
     public Button? RejectButton;
     public Button? CloseButton;
     public Button? PrivacyButton;
-    public string PrivacyURL = DefaultPrivacyURL;
+    /// <summary>The privacy policy, from the game's configuration; without one the link is not shown.</summary>
+    public string PrivacyURL = "";
     public Animator? Animator;
     public string AnimatorCloseTrigger = "Close";
 
@@ -35,7 +33,7 @@ public sealed class GDPRPopup : Behaviour
         // A copy of the template must not share the template's result.
         _closePromise = new ConsentResult();
         if (string.IsNullOrEmpty(PrivacyURL))
-            PrivacyURL = DefaultPrivacyURL;
+            PrivacyButton?.gameObject.SetActive(false);
         else if (!PrivacyURL.StartsWith(WebScheme, StringComparison.Ordinal) && !PrivacyURL.StartsWith(SecureWebScheme, StringComparison.Ordinal))
             PrivacyURL = WebScheme + PrivacyURL;
         // The layout's own listeners on these buttons are dropped: only the popup's handlers act.

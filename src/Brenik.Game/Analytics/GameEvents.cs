@@ -8,7 +8,7 @@ namespace Brenik.Analytics;
 
 /// <summary>
 /// The game's analytics events: level starts and ends with their attempt, reached and retry counters,
-/// menus, sessions and reachability. Counters survive restarts in the data cache under
+/// currency earned and spent, menus, sessions and reachability. Counters survive restarts in the data cache under
 /// <see cref="EVENTS_CACHEKEY"/>. The first operation of a run initialises once: it reports
 /// reachability and the session count, and from then on every focus change reports the session time.
 /// </summary>
@@ -142,6 +142,18 @@ public static class GameEvents
         Send(GAME_TIME, now - timeGameStarted, ModeAndLevel(mode, level));
     }
 
+    /// <summary>
+    /// Currency came to the player: sent as <see cref="CommonEventName.EarnedResources"/>, which GameAnalytics
+    /// records as a resource event (a source), with the amount as the event value, the currency as "name",
+    /// what it was for as "itemType" and "itemId", and the mode and level started last.
+    /// </summary>
+    public static void EarnResources(string currency, ulong amount, string itemType, string itemId) =>
+        Resources(CommonEventName.EarnedResources, currency, amount, itemType, itemId);
+
+    /// <summary>Currency left the player for something: <see cref="CommonEventName.SpentResources"/> (a sink), with the parameters of <see cref="EarnResources"/>.</summary>
+    public static void SpendResources(string currency, ulong amount, string itemType, string itemId) =>
+        Resources(CommonEventName.SpentResources, currency, amount, itemType, itemId);
+
     /// <summary>A panel or popup was opened; the one open before is reported closed first.</summary>
     public static void OpenMenu(string menu)
     {
@@ -189,6 +201,19 @@ public static class GameEvents
             return;
         foreach (string key in stored.Keys)
             into[key] = stored[key].AsInt;
+    }
+
+    private static void Resources(string key, string currency, ulong amount, string itemType, string itemId)
+    {
+        Init();
+        float value = amount;
+        var parameters = new EventParameters { ["name"] = currency, ["amount"] = value, ["itemType"] = itemType, ["itemId"] = itemId };
+        if (lastModeNameStarted is { } mode)
+        {
+            parameters["mode"] = mode;
+            parameters["level"] = lastLevelStarted;
+        }
+        Send(key, value, parameters);
     }
 
     private static EventParameters ModeAndLevel(string mode, int level) => new() { ["mode"] = mode, ["level"] = level };

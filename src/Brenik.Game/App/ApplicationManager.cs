@@ -15,7 +15,8 @@ namespace Brenik.App;
 /// time after the last request, and at once on pause, quit and destruction; after a failed write it
 /// saves again 2 s later, then twice as long after each further failure, up to a minute. Every other part
 /// reaches the store, the configuration and the assets through its static accessors. The launch
-/// clock, the currency operations and the culture choice are in the partial files beside this one.
+/// clock, the currency operations, the culture choice and the consent question are in the partial
+/// files beside this one.
 /// </summary>
 public sealed partial class ApplicationManager : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed partial class ApplicationManager : Behaviour
         singleton = null;
         currentSceneManager = null;
         m_timeBeforeSave = 0f;
+        consentPopup = null;
         onRewardedVideoAvailabilityChange = null;
         onNetworkReachabilityChange = null;
         ResetCulture();
@@ -177,9 +179,11 @@ public sealed partial class ApplicationManager : Behaviour
         m_ratingPromptTemplate.MinimumCustomEvents = 0;
         m_ratingPromptTemplate.PostponeCooldownHours = 8f;
         m_ratingPromptTemplate.DelayAfterLaunchHours = 0.033333335f;
+        m_ratingPromptTemplate.StoreUrl = m_gameConfig.links.storePage;
         m_ratingPromptTemplate.Initialize();
         m_gameDatas.sessionCount = CountOneMore(m_gameDatas.sessionCount);
         m_gameDatas.LoadSettings();
+        OpenAdsCenter();
         Application.targetFrameRate = m_gameConfig.application.targetFrameRate;
         Engine.Current.Time.vSyncCount = 1;
         // A rate of 0 or less (not authored) would give a step of no or negative length: keep the default one.

@@ -5,13 +5,14 @@ namespace Brenik.App;
 
 /// <summary>
 /// The game's configuration, an authored object the application manager holds: an application,
-/// an ads and a game section. Read-only at run time.
+/// an ads, a game and a links section. Read-only at run time.
 /// </summary>
 public sealed class GameConfig
 {
     public ApplicationConfig application = new();
     public AdsSettings ads = new();
     public GameSettings game = new();
+    public LinksConfig links = new();
 
     private IRemoteSettings? m_subscribedRemoteSettings;
 

@@ -49,4 +49,13 @@ public sealed class ActorFile
 
     /// <summary>The character's sprite after a bad pick, in the default moves.</summary>
     public string? Sad { get; init; }
+
+    /// <summary>False: neither standing on the ground nor flying (on a wall, in a hand, lying on another thing); the content check lets it off the ground.</summary>
+    public bool? Standing { get; init; }
+
+    /// <summary>True: in the air on purpose (a cloud, the sun, a bird); the content check lets it off the ground.</summary>
+    public bool? Flying { get; init; }
+
+    /// <summary>True: it may cover the character's face (a mask, a thermometer in the mouth); the content check lets it.</summary>
+    public bool? CoversFace { get; init; }
 }

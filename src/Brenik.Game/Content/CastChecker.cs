@@ -67,7 +67,7 @@ internal sealed class CastChecker(string fileName, LevelBuilder level)
         var place = file.Place is { } p ? Place(p, $"{field}.place") : Vector2.Zero;
         var size = file.Size is { } s ? Size(s, $"{field}.size") : Vector2.One;
         float rotation = Within(file.Rotation ?? 0f, LevelLimits.Rotation, $"{field}.rotation");
-        var color = file.Color is { } hex ? Fields.ReadColour(hex) ?? throw Fail($"{field}.color", Fields.NotAColour(hex)) : Color.White;
+        var color = file.Color is { } hex ? Fields.ParseColour(hex) ?? throw Fail($"{field}.color", Fields.NotAColour(hex)) : Color.White;
         float radius = Within(file.Radius ?? 0f, LevelLimits.CornerRadius, $"{field}.radius");
         var sprite = file.Sprite is { } name ? level.Sprite(name, problem => Fail($"{field}.sprite", problem)) : null;
         return new CastDrawing(sprite, file.Shape, face, place, size, rotation, color, radius, file.Flip == true);

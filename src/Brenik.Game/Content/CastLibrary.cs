@@ -43,8 +43,7 @@ internal sealed class CastLibrary(string folder, LevelBuilder level)
         }
         catch (JsonException e)
         {
-            string at = e.LineNumber is { } line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-            throw ContentException.InCastFile(fileName, e.Path?.TrimStart('$', '.') ?? "", $"malformed JSON{at}: {LevelLoader.Reason(e, typeof(CastFile))}");
+            throw ContentJson.Malformed(fileName, e, LevelJsonContext.Default, typeof(CastFile), ContentException.CastFile);
         }
     }
 }

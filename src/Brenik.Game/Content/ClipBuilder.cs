@@ -33,8 +33,12 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
 
     public void Add(MoveFile move, string field)
     {
-        string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {MoveNames}");
-        var preset = Presets.Find(name) ?? BodyMoves.Find(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {MoveNames}");
+        string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {Step.MoveNames()}");
+        if (BuiltInMoves.Find(name) is not { } preset)
+        {
+            AddSequence(name, Step.Sequence(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {Step.MoveNames()}"), move, field);
+            return;
+        }
         var actor = Step.ResolveActor(move.Actor, $"{field}.actor");
         float start = Step.Within(move.At ?? _cursor, LevelLimits.Seconds, $"{field}.at");
         float duration = Step.Within(move.Duration ?? preset.DefaultDuration, LevelLimits.Seconds, $"{field}.duration");
@@ -46,7 +50,23 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
         FirstEnd ??= _cursor;
     }
 
-    private static string MoveNames => string.Join(", ", Presets.Names.Concat(BodyMoves.Names));
+    /// <summary>
+    /// A sequence of the level played as one move: its moves start from the sequence's start (their "at" counts
+    /// from there) and move the sequence's actor, unless one names its own.
+    /// </summary>
+    private void AddSequence(string name, IReadOnlyList<MoveFile> moves, MoveFile move, string field)
+    {
+        if (move with { Do = null, Actor = null, At = null } != new MoveFile())
+            throw Step.Fail(field, $"\"{name}\" is a sequence of the level: it takes only do, actor and at");
+        float start = Step.Within(move.At ?? _cursor, LevelLimits.Seconds, $"{field}.at");
+        _cursor = start;
+        for (int i = 0; i < moves.Count; i++)
+        {
+            var inner = moves[i];
+            string actor = inner.Actor ?? move.Actor ?? throw Step.Fail($"{field}.actor", $"missing: name the actor that the sequence \"{name}\" moves");
+            Add(inner with { Actor = actor, At = inner.At is { } at ? start + at : null }, $"sequences.{name}[{i}]");
+        }
+    }
 
     public ActorTrack Track(Actor actor)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
@@ -18,22 +19,24 @@ internal static partial class ExpectedValue
     public static string NotNull(string kind) => $"expected {kind} here, not null";
 
     /// <summary>
-    /// What the format holds at a JSON path such as <c>$.steps[0].intro.ready</c> of a file read into <paramref name="file"/>
-    /// (a level file by default), from the records it fills; null for a path it does not know, or a field that takes values of more than one kind.
+    /// What the format holds at a JSON path such as <c>$.steps[0].intro.ready</c> of a file read into
+    /// <paramref name="root"/>, from the records the file fills; null for a path it does not know, or a field
+    /// that takes values of more than one kind.
     /// </summary>
-    public static string? At(string path, Type? file = null)
+    public static string? At(JsonSerializerContext context, Type root, string path)
     {
         if (!path.StartsWith('$'))
             return null;
-        var type = file ?? typeof(LevelFile);
+        var type = root;
         int end = 1;
         foreach (Match segment in Segment().Matches(path, 1))
         {
-            var info = LevelJsonContext.Default.GetTypeInfo(type);
+            var info = context.GetTypeInfo(type);
             var key = segment.Groups["key"];
             Type? next = info?.Kind switch
             {
                 JsonTypeInfoKind.Object when key.Success => info.Properties.FirstOrDefault(p => p.Name == key.Value)?.PropertyType,
+                JsonTypeInfoKind.Dictionary when key.Success => info.ElementType,
                 JsonTypeInfoKind.Enumerable when !key.Success => info.ElementType,
                 _ => null,
             };
@@ -42,17 +45,18 @@ internal static partial class ExpectedValue
             type = Nullable.GetUnderlyingType(next) ?? next;
             end = segment.Index + segment.Length;
         }
-        return end == path.Length ? Of(type) : null;
+        return end == path.Length ? Of(context, type) : null;
     }
 
-    private static string? Of(Type type) =>
+    private static string? Of(JsonSerializerContext context, Type type) =>
         type == typeof(string) ? Text
         : type == typeof(float) ? Number
         : type == typeof(int) ? WholeNumber
         : type == typeof(bool) ? TrueOrFalse
-        : LevelJsonContext.Default.GetTypeInfo(type)?.Kind switch
+        : context.GetTypeInfo(type)?.Kind switch
         {
             JsonTypeInfoKind.Enumerable => List,
+            JsonTypeInfoKind.Dictionary => Object,
             // A JsonElement field (a place, a size) takes several kinds; its reader says which fit.
             JsonTypeInfoKind.Object when type != typeof(JsonElement) => Object,
             _ => null,

@@ -33,20 +33,8 @@ internal static class Fields
         _ => null,
     };
 
-    /// <summary>[x, y].</summary>
-    public static Vector2? ReadVector(JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2)
-            return null;
-        var x = e[0];
-        var y = e[1];
-        if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
-            return null;
-        return new Vector2(x.GetSingle(), y.GetSingle());
-    }
-
-    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color? ReadColour(string hex)
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; null for anything else.</summary>
+    public static Color? ParseColour(string hex)
     {
         try
         {
@@ -59,6 +47,18 @@ internal static class Fields
     }
 
     public static string NotAColour(string hex) => $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA";
+
+    /// <summary>[x, y].</summary>
+    public static Vector2? ReadVector(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2)
+            return null;
+        var x = e[0];
+        var y = e[1];
+        if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
+            return null;
+        return new Vector2(x.GetSingle(), y.GetSingle());
+    }
 
     /// <summary>A number for a square, or [width, height].</summary>
     public static Vector2? ReadSize(JsonElement e) => e.ValueKind == JsonValueKind.Number ? new Vector2(e.GetSingle()) : ReadVector(e);

@@ -16,6 +16,7 @@ public static class GameContent
     static GameContent() => ClassWideState.Register(() =>
     {
         Sprites = null;
+        Backdrops = null;
         s_levels.Clear();
         s_ahead = null;
     });
@@ -26,8 +27,23 @@ public static class GameContent
     /// <summary>The game's sprites; null before <see cref="Load"/>.</summary>
     public static SpriteLibrary? Sprites { get; private set; }
 
+    /// <summary>The backdrops the levels were built with; null before <see cref="Load"/>.</summary>
+    public static BackdropLibrary? Backdrops { get; private set; }
+
     /// <summary>The level templates in play order; empty before <see cref="Load"/>.</summary>
     public static IReadOnlyList<GameObject> Levels => s_levels;
+
+    /// <summary>
+    /// Puts content loaded elsewhere in place of what <see cref="Load"/> reads: designer mode loads each file on
+    /// its own, so that one with an error does not keep the others out.
+    /// </summary>
+    public static void Use(SpriteLibrary sprites, BackdropLibrary backdrops, IEnumerable<GameObject> levels)
+    {
+        Sprites = sprites;
+        Backdrops = backdrops;
+        s_levels.Clear();
+        s_levels.AddRange(levels);
+    }
 
     /// <summary>
     /// Starts parsing the level files of <paramref name="folder"/> (the content folder by default) on the
@@ -43,7 +59,7 @@ public static class GameContent
 
     /// <summary>
     /// Builds the level templates from every level file of <paramref name="folder"/> (the content folder by
-    /// default; read ahead if <see cref="ReadAhead"/> was called for it), with the folder's sprite library.
+    /// default; read ahead if <see cref="ReadAhead"/> was called for it), with the folder's sprites and backdrops.
     /// On an error it has logged it and shown it in a message box, and returns false: start-up must stop.
     /// </summary>
     public static bool Load(Func<Bitmap, Texture> createTexture, string? folder = null)
@@ -55,6 +71,15 @@ public static class GameContent
         s_ahead = null;
         Sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
         s_levels.Clear();
-        return LevelLoader.LoadInto(s_levels, levels.Folder, Sprites, levels);
+        try
+        {
+            Backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), Sprites);
+        }
+        catch (ContentException e)
+        {
+            LevelLoader.ReportStartupError(e);
+            return false;
+        }
+        return LevelLoader.LoadInto(s_levels, levels.Folder, Sprites, levels, Backdrops);
     }
 }

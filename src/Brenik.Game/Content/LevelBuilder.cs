@@ -6,11 +6,13 @@ using Brenik.Platform.Runtime;
 namespace Brenik.Content;
 
 /// <summary>Builds the template tree of one level file: a <see cref="Level"/> root on the stage and one step object per step.</summary>
-internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
+internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites, BackdropLibrary backdrops)
 {
     public string FileName { get; } = fileName;
 
     public SpriteLibrary Sprites { get; } = sprites;
+
+    public BackdropLibrary Backdrops { get; } = backdrops;
 
     private readonly HashSet<Sprite> _shown = new();
     private CastLibrary? _cast;
@@ -33,6 +35,9 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
         }
     }
 
+    /// <summary>The level's named sequences of moves, checked.</summary>
+    public IReadOnlyDictionary<string, List<MoveFile>> Sequences { get; private set; } = new Dictionary<string, List<MoveFile>>();
+
     /// <summary>Notes that the level shows <paramref name="sprite"/>, and gives it back.</summary>
     public Sprite Shows(Sprite sprite)
     {
@@ -48,6 +53,7 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
             throw new ContentException(FileName, null, "name", "missing: give the level a name, shown on the level buttons");
         if (file.Steps is not { Count: > 0 } steps)
             throw new ContentException(FileName, null, "steps", "a level needs at least one step");
+        Sequences = ReadSequences(file.Sequences);
 
         var root = GameObject.CreateTemplate($"Level {name}");
         try
@@ -69,5 +75,28 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites)
             EngineObject.DestroyImmediate(root);
             throw;
         }
+    }
+
+    /// <summary>Each sequence is a list of the built-in moves under a name of its own.</summary>
+    private Dictionary<string, List<MoveFile>> ReadSequences(Dictionary<string, List<MoveFile>?>? written)
+    {
+        var sequences = new Dictionary<string, List<MoveFile>>(StringComparer.Ordinal);
+        foreach (var (name, moves) in written ?? [])
+        {
+            string field = $"sequences.{name}";
+            ContentException Fail(string at, string problem) => new(FileName, null, at, problem);
+            if (BuiltInMoves.Find(name) is not null)
+                throw Fail(field, $"\"{name}\" is a built-in move; name the sequence otherwise");
+            if (moves is not { Count: > 0 })
+                throw Fail(field, "a sequence needs at least one move");
+            for (int i = 0; i < moves.Count; i++)
+            {
+                var move = moves[i] ?? throw Fail($"{field}[{i}]", ExpectedValue.NotNull(ExpectedValue.Object));
+                if (move.Do is not { } preset || BuiltInMoves.Find(preset) is null)
+                    throw Fail($"{field}[{i}].do", $"{(move.Do is null ? "missing" : $"\"{move.Do}\" is not a built-in move")}: a sequence is made of the built-in moves, {string.Join(", ", BuiltInMoves.Names)}");
+            }
+            sequences[name] = moves;
+        }
+        return sequences;
     }
 }

@@ -29,4 +29,19 @@ internal static class LevelLimits
 
     /// <summary>A bounce's hops or a shake's swings.</summary>
     public static readonly Bounds Times = new(1f, 50f, "");
+
+    // What a little scene needs, within the limits above: the content check holds the files to these, the
+    // loader does not (a number out of them plays, only too slowly or too fast for a player).
+
+    /// <summary>How long a player waits for the options: the intro's ready mark.</summary>
+    public static readonly Bounds OptionsOffered = new(0.3f, 4f, "seconds");
+
+    /// <summary>How long an outcome plays before the next step or the end of the level.</summary>
+    public static readonly Bounds OutcomeLength = new(1f, 4.5f, "seconds");
+
+    /// <summary>When the buttons show the pick's result: the outcome's feedback mark.</summary>
+    public static readonly Bounds ResultShown = new(0f, 2.5f, "seconds");
+
+    /// <summary>One move's length, as written.</summary>
+    public static readonly Bounds MoveLength = new(0f, 3f, "seconds");
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Brenik.Gameplay;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -12,14 +11,18 @@ namespace Brenik.Content;
 /// templates held outside every scene. A file with an error stops the whole load with a message that
 /// names the file, the step and the field; no level of a failed load is left behind.
 /// </summary>
-public static partial class LevelLoader
+public static class LevelLoader
 {
     public const string ErrorTitle = "Good Call cannot start";
 
-    /// <summary>Every level of the folder, in play order, from <paramref name="ahead"/> when the folder's files are being read already.</summary>
+    /// <summary>
+    /// Every level of the folder, in play order, from <paramref name="ahead"/> when the folder's files are being read
+    /// already. Backdrops come from <paramref name="backdrops"/>, or from the folder beside the sprites' (<see cref="BackdropLibrary.Beside"/>).
+    /// </summary>
     /// <exception cref="ContentException">A file is missing, unreadable or wrong.</exception>
-    public static List<Level> LoadAll(string folder, SpriteLibrary sprites, LevelReading? ahead = null)
+    public static List<Level> LoadAll(string folder, SpriteLibrary sprites, LevelReading? ahead = null, BackdropLibrary? backdrops = null)
     {
+        backdrops ??= BackdropLibrary.Beside(sprites);
         var reading = ahead ?? LevelReading.Start(folder);
         if (reading.Files.Count == 0)
             throw new ContentException(folder, null, "", "no level files (*.json) in this folder");
@@ -27,7 +30,7 @@ public static partial class LevelLoader
         try
         {
             for (int i = 0; i < reading.Files.Count; i++)
-                levels.Add(new LevelBuilder(Path.GetFileName(reading.Files[i]), sprites).Build(reading.Take(i)));
+                levels.Add(Build(Path.GetFileName(reading.Files[i]), reading.Take(i), sprites, backdrops));
         }
         catch
         {
@@ -40,7 +43,13 @@ public static partial class LevelLoader
 
     /// <summary>The level of one file.</summary>
     /// <exception cref="ContentException">The file is unreadable or wrong.</exception>
-    public static Level Load(string path, SpriteLibrary sprites) => new LevelBuilder(Path.GetFileName(path), sprites).Build(ReadFile(path));
+    public static Level Load(string path, SpriteLibrary sprites, BackdropLibrary? backdrops = null) =>
+        Build(Path.GetFileName(path), ReadFile(path), sprites, backdrops ?? BackdropLibrary.Beside(sprites));
+
+    /// <summary>The level template of a file already read; <paramref name="fileName"/> names it in messages.</summary>
+    /// <exception cref="ContentException">Something in the file is wrong; nothing of the level is left behind.</exception>
+    public static Level Build(string fileName, LevelFile file, SpriteLibrary sprites, BackdropLibrary backdrops) =>
+        new LevelBuilder(fileName, sprites, backdrops).Build(file);
 
     /// <summary>The contents of one level file, not yet checked against the sprites nor built: this part needs no main thread.</summary>
     /// <exception cref="ContentException">The file is unreadable or not valid JSON of a level.</exception>
@@ -61,29 +70,35 @@ public static partial class LevelLoader
 
     /// <summary>The level of a file's text; <paramref name="fileName"/> names it in messages.</summary>
     /// <exception cref="ContentException">The text is not a valid level.</exception>
-    public static Level Parse(string fileName, string text, SpriteLibrary sprites) =>
-        new LevelBuilder(fileName, sprites).Build(Deserialize(fileName, text));
+    public static Level Parse(string fileName, string text, SpriteLibrary sprites, BackdropLibrary? backdrops = null) =>
+        Build(fileName, Deserialize(fileName, text), sprites, backdrops ?? BackdropLibrary.Beside(sprites));
 
     /// <summary>
     /// Loads every level into <paramref name="levels"/>, or reports the error (a log line and a native
     /// message box) and returns false, adding nothing: start-up must stop then.
     /// </summary>
-    public static bool LoadInto(List<GameObject> levels, string folder, SpriteLibrary sprites, LevelReading? ahead = null)
+    public static bool LoadInto(List<GameObject> levels, string folder, SpriteLibrary sprites, LevelReading? ahead = null, BackdropLibrary? backdrops = null)
     {
         List<Level> loaded;
         try
         {
-            loaded = LoadAll(folder, sprites, ahead);
+            loaded = LoadAll(folder, sprites, ahead, backdrops);
         }
         catch (ContentException e)
         {
-            Log.Error(e.Message);
-            PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
+            ReportStartupError(e);
             return false;
         }
         foreach (var level in loaded)
             levels.Add(level.gameObject);
         return true;
+    }
+
+    /// <summary>A content file that stops start-up: one error line in the log and a native message box.</summary>
+    public static void ReportStartupError(ContentException e)
+    {
+        Log.Error(e.Message);
+        PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
     }
 
     private static LevelFile Deserialize(string fileName, string text)
@@ -95,43 +110,7 @@ public static partial class LevelLoader
         }
         catch (JsonException e)
         {
-            throw Malformed(fileName, e);
+            throw ContentJson.Malformed(fileName, e, LevelJsonContext.Default, typeof(LevelFile), ContentException.LevelFile);
         }
     }
-
-    /// <summary>A parse error, with the step and the field its JSON path points at.</summary>
-    private static ContentException Malformed(string fileName, JsonException e)
-    {
-        int? step = null;
-        string field = "";
-        if (e.Path is { } path)
-        {
-            var match = StepPath().Match(path);
-            if (match.Success)
-            {
-                step = int.Parse(match.Groups[1].Value) + 1;
-                field = match.Groups[2].Value.TrimStart('.');
-            }
-            else
-            {
-                field = path.TrimStart('$', '.');
-            }
-        }
-        string at = e.LineNumber is { } line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-        return new ContentException(fileName, step, field, $"malformed JSON{at}: {Reason(e, typeof(LevelFile))}");
-    }
-
-    /// <summary>The parser's complaint in the words of the file, not of the records it fills (<paramref name="file"/>: the file's record).</summary>
-    internal static string Reason(JsonException e, Type file)
-    {
-        if (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
-            return "unknown key; check its spelling against the keys in docs/levels.md";
-        // The parser names the record that holds a wrong value, not the value's type: the path says which field it is.
-        if (e.Message.Contains("could not be converted to ", StringComparison.Ordinal) && e.Path is { } path && ExpectedValue.At(path, file) is { } expected)
-            return $"expected {expected} here";
-        return e.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd(); // its own position is given above
-    }
-
-    [GeneratedRegex(@"^\$\.steps\[(\d+)\](.*)$")]
-    private static partial Regex StepPath();
 }

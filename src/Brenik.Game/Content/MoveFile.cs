@@ -2,10 +2,10 @@ using System.Text.Json;
 
 namespace Brenik.Content;
 
-/// <summary>One move of a clip as written: a preset played on an actor, with overrides of its defaults.</summary>
-public sealed class MoveFile
+/// <summary>One move of a clip as written: a preset (or one of the level's sequences) played on an actor, with overrides of its defaults.</summary>
+public sealed record MoveFile
 {
-    /// <summary>The preset (appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle, drop) or a body move of a cast member.</summary>
+    /// <summary>The preset (appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle, drop), a body move of a cast member, or a sequence of the level.</summary>
     public string? Do { get; init; }
 
     /// <summary>An actor of the step, or an option icon: @left, @right, @middle, @good, @secondary, @bad.</summary>

@@ -21,4 +21,7 @@ public sealed class OutcomeFile
 
     /// <summary>Seconds the outcome lasts; a little after the last move by default.</summary>
     public float? Length { get; init; }
+
+    /// <summary>True: the picked icon may land on the character's face (a bandage, a mask); the content check lets it.</summary>
+    public bool? CoversFace { get; init; }
 }

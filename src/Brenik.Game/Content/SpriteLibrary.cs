@@ -93,6 +93,20 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         }
     }
 
+    /// <summary>
+    /// Forgets the sprite of that name, whose file has changed: its texture is freed, and the next
+    /// <see cref="Find"/> reads the file again. A level still showing the old sprite draws it from the new file.
+    /// </summary>
+    public void Forget(string name)
+    {
+        if (!_loaded.Remove(name, out var sprite))
+            return;
+        sprite.ReleaseTexture();
+        _decoding.Remove(sprite);
+        _toDecode.Remove(sprite);
+        _holders.Remove(sprite);
+    }
+
     private Texture MakeTexture(Sprite sprite)
     {
         if (_toDecode.Count > 0)

@@ -179,5 +179,5 @@ internal sealed partial class StepBuilder
     }
 
     private Color? Colour(string? hex, string field) =>
-        hex is null ? null : Fields.ReadColour(hex) ?? throw Fail(field, Fields.NotAColour(hex));
+        hex is null ? null : Fields.ParseColour(hex) ?? throw Fail(field, Fields.NotAColour(hex));
 }

@@ -66,9 +66,9 @@ internal sealed partial class StepBuilder
             _object.SetActive(false);
         if (_file.Backdrop is { } backdrop)
         {
-            if (!Backdrops.Exists(backdrop))
-                throw Fail("backdrop", $"unknown backdrop \"{backdrop}\"; one of {string.Join(", ", Backdrops.Names)}");
-            Backdrops.Build(backdrop, _object);
+            var backdrops = _level.Backdrops;
+            (backdrops.Find(backdrop) ?? throw Fail("backdrop", $"unknown backdrop \"{backdrop}\"; one of {string.Join(", ", backdrops.Names)} (the files of {backdrops.Folder})"))
+                .Build(_object, _level.Shows);
         }
         AddCaption(caption);
         var actors = _file.Actors ?? [];
@@ -87,6 +87,12 @@ internal sealed partial class StepBuilder
         scene.secondaryGoodOptionName = _secondary ?? _good;
         return scene;
     }
+
+    /// <summary>A named sequence of moves of the level, or null.</summary>
+    public IReadOnlyList<MoveFile>? Sequence(string name) => _level.Sequences.GetValueOrDefault(name);
+
+    /// <summary>What a move's "do" may name: the built-in moves, then the level's sequences.</summary>
+    public string MoveNames() => string.Join(", ", BuiltInMoves.Names.Concat(_level.Sequences.Keys));
 
     /// <summary>A sprite of the library, or the failure naming <paramref name="field"/>.</summary>
     public Sprite Sprite(string name, string field) => _level.Sprite(name, problem => Fail(field, problem));

@@ -8,7 +8,7 @@ public sealed class StepFile
     /// <summary>A short line shown at the top of the scene.</summary>
     public string? Caption { get; init; }
 
-    /// <summary>A named background (<see cref="Backdrops"/>); none when absent.</summary>
+    /// <summary>A named background, a file of <c>content/backdrops/</c>; none when absent.</summary>
     public string? Backdrop { get; init; }
 
     /// <summary>Sprite names of the option icons in button order: left, right, then middle.</summary>

@@ -31,15 +31,18 @@ public sealed partial class FXManager
         emitter.playOnAwake = false;
         emitter.duration = 1f;
         emitter.rateOverTime = 0f;
-        emitter.startLifetime = new FloatRange(0.8f, 1.2f);
-        emitter.startSpeed = new FloatRange(900f, 1500f);
-        emitter.startSize = new FloatRange(70f, 100f);
+        emitter.startLifetime = new FloatRange(0.7f, 1f);
+        emitter.startSpeed = new FloatRange(350f, 700f);
+        emitter.startSize = new FloatRange(40f, 56f);
         emitter.direction = 90f;
-        emitter.spreadAngle = 120f;
-        emitter.gravity = new Vector2(0f, -2600f);
+        emitter.spreadAngle = 300f;
+        emitter.gravity = new Vector2(0f, -900f);
         emitter.sprite = coin;
         emitter.startColor = coin is null ? Color.FromHex("#FFC93C") : Color.White;
         emitter.colorOverLifetime = [new(0f, Color.White), new(0.8f, Color.White), new(1f, Color.White.WithAlpha(0f))];
+        // A burst flying to a balance spreads out first, then heads home, smaller as it lands.
+        emitter.homingFromLife = 0.25f;
+        emitter.sizeOverLifetime = [new(0f, 1f), new(0.6f, 1f), new(1f, 0.55f)];
         money.AddComponent<ParticleGraphic>();
 
         var fade = GameObject.CreateUI("FadeImg", root.transform);

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Brenik.App;
 using Brenik.App.Core;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Particles;
+using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
 
@@ -13,7 +15,8 @@ namespace Brenik.Gameplay;
 /// (<see cref="FadeIn"/> covers and then runs, once, what was subscribed to its completion;
 /// <see cref="FadeOut"/> uncovers), and the money burst. Callers put their scene change in the
 /// fade-in completion and start the fade-out themselves. The fade image catches every tap while it
-/// is shown, so nothing can be picked or launched under a fade. Its layout is in the partial file beside this one.
+/// is shown, so nothing can be picked or launched under a fade. The money burst can fly from one place
+/// to a balance's icon (the win popup's pay). Its layout is in the partial file beside this one.
 /// </summary>
 public sealed partial class FXManager : Singleton<FXManager>
 {
@@ -37,7 +40,13 @@ public sealed partial class FXManager : Singleton<FXManager>
     /// <summary>Run each time a fade-out completes; never emptied.</summary>
     public static event Action? onFadeOutFinishedAction;
 
+    /// <summary>The cover is up: from a fade-in's start to its fade-out's end.</summary>
+    public bool isFading => m_fadeImg.gameObject.activeSelf;
+
     private static float Duration => ApplicationManager.config.game.fadeTransitionDuration;
+
+    /// <summary>Seconds from a money burst's start to its first coins landing where it flies to.</summary>
+    public float moneyFirstLanding => m_moneyPS.startLifetime.min;
 
     public override void Awake()
     {
@@ -54,8 +63,23 @@ public sealed partial class FXManager : Singleton<FXManager>
 
     public void FadeOut() => m_fadeImg.TweenColor(m_fadeColors[0], Duration).OnComplete(OnFadeOutComplete);
 
-    /// <summary>Plays the money burst: 10 × 8 particles for a plain collect, two bursts of 20 × 8 for a rewarded one.</summary>
+    /// <summary>Plays the money burst in the middle of the screen: 10 × 8 particles for a plain collect, two bursts of 20 × 8 for a rewarded one.</summary>
     public void PlayMoney(bool isRewarded)
+    {
+        ((RectTransform)m_moneyPS.transform).anchoredPosition = Vector2.Zero;
+        m_moneyPS.homingTarget = null;
+        Burst(isRewarded);
+    }
+
+    /// <summary>Plays the money burst from the middle of <paramref name="from"/>, its coins flying to land on <paramref name="to"/> (a balance's icon), wherever that moves meanwhile.</summary>
+    public void PlayMoney(bool isRewarded, RectTransform from, RectTransform to)
+    {
+        m_moneyPS.transform.position = new Vector3(Vector2.Transform(from.rect.Center, from.WorldMatrix), 0f);
+        m_moneyPS.homingTarget = to;
+        Burst(isRewarded);
+    }
+
+    private void Burst(bool isRewarded)
     {
         if (isRewarded)
             m_moneyPS.SetBursts(new ParticleBurst(0f, 20, 8, 0.05f), new ParticleBurst(0.25f, 20, 8, 0.05f));

@@ -11,8 +11,9 @@ namespace Brenik.Gameplay;
 
 /// <summary>
 /// The scene's owner of play: loads a level by index (removing the one on screen first), keeps the
-/// current level, and settles a level's end: analytics, the saved level counter on a win, a haptic
-/// pattern and <see cref="OnLevelEnd"/>. The callers pick the index with <see cref="LevelIndex"/>.
+/// current level, and settles a level's end: analytics, the saved level counter, the stars and the pay
+/// on a win, the lost try on a loss, a haptic pattern and <see cref="OnLevelEnd"/>. The callers pick
+/// the index with <see cref="LevelIndex"/>.
 /// A development key, T, clears the tutorial flag; it listens beside the canvases, so it works on any screen.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>, IKeyHandler
@@ -21,6 +22,9 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
 
     /// <summary>The level instance now on screen; none before the first load.</summary>
     public Level? m_currentLevel;
+
+    /// <summary>How the last won level went and what it paid; none before a win.</summary>
+    public LevelReward? m_lastReward;
 
     private Routine? m_loading;
 
@@ -31,6 +35,9 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
 
     /// <summary>The current level of the single instance; it stays the finished level until the next load removes it.</summary>
     public static Level? level => Instance?.m_currentLevel;
+
+    /// <summary>How the last won level went and what it paid, for the win popup.</summary>
+    public static LevelReward? lastReward => Instance?.m_lastReward;
 
     /// <summary>The template to play: the saved level counter modulo the number of templates, so levels cycle.</summary>
     /// <remarks>A hand-edited progress file can hold a negative counter; it still names a level.</remarks>
@@ -92,19 +99,32 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
             LevelFailed();
     }
 
-    /// <summary>The win is settled here, so it also asks for the raised counter to be written soon: a crash must not take it back, whatever screen is listening.</summary>
+    /// <summary>
+    /// The win is settled here, before any screen hears of it: its stars come from the tries lost on the
+    /// level, its pay goes to the balances, and the raised counter and the balances are asked to be written
+    /// soon, so a crash takes none of it back. At the largest counter the counter stays.
+    /// </summary>
     public void LevelWon()
     {
         GameEvents.EndGame(COMPLETION_STATUS.COMPLETE, 0f, "", 100);
-        ApplicationManager.datas.level++;
+        var datas = ApplicationManager.datas;
+        var reward = Economy.RewardFor(LevelNumber.Of(datas.level), LevelResults.LostTries(datas.level));
+        m_lastReward = reward;
+        if (m_currentLevel is not null)
+            LevelResults.RecordWin(m_currentLevel.levelName, reward.Stars);
+        if (datas.level < int.MaxValue)
+            datas.level++;
+        Wallet.Pay(reward);
         ApplicationManager.SaveGameDatas();
         OnLevelEnd?.Invoke(true);
         PlatformServices.Haptics.Play(HapticPattern.Success);
     }
 
+    /// <summary>A loss counts as a lost try of the level, which costs the stars of its win.</summary>
     public void LevelFailed()
     {
         GameEvents.EndGame(COMPLETION_STATUS.FAIL, 0f, "", 1);
+        LevelResults.RecordLoss(ApplicationManager.datas.level);
         PlatformServices.Haptics.Play(HapticPattern.Failure);
         OnLevelEnd?.Invoke(false);
     }

@@ -82,7 +82,7 @@ public sealed partial class Level : Behaviour
             step.animator.SetTrigger("GoodOption");
             StartCoroutine(UpdateAfterFinishAnimatienEnd());
         }
-        else if (step.optionSprites.Length >= 3 && buttonName == step.secondaryGoodOptionName)
+        else if (step.IsSecondaryGood(buttonName))
         {
             m_isGoodAction = true;
             step.animator.SetTrigger("SecondaryGoodOption");

@@ -33,6 +33,12 @@ public sealed class LevelScene : Behaviour
 
     public static event Action? onActionReady;
 
+    /// <summary>A pick of <paramref name="option"/> is good the second way: it is the secondary good option of a step of three.</summary>
+    public bool IsSecondaryGood(ActionButton option) => optionSprites.Length >= 3 && option == secondaryGoodOptionName;
+
+    /// <summary>A pick of <paramref name="option"/> loses the level: it is neither good option.</summary>
+    public bool IsWrongOption(ActionButton option) => option != goodOptionName && !IsSecondaryGood(option);
+
     public static event Action? onActionFinished;
 
     public void ActionReady() => onActionReady?.Invoke();

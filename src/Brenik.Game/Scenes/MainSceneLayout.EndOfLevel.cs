@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brenik.Persistence;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
 using Brenik.Platform.Particles;
@@ -9,32 +10,71 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// The end-of-level popups: a won level waits for "Next"; a lost one counts down to its retry.
+// The end-of-level popups: a won level shows its stars and pay and waits for "Next"; a lost one counts down to its retry.
 public static partial class MainSceneLayout
 {
-    private const float WinCardHeight = 760f;
+    private const float WinCardHeight = 820f;
     private const float LoseCardHeight = 840f;
+
+    /// <summary>How far apart the coin and the gem pay sit when a win pays both.</summary>
+    private const float RewardSpacing = 280f;
 
     private static WinPopup WinPopup(GameObject layer)
     {
         var (go, card) = PopupFrame(layer, "WinPopup", "Level complete!", WinCardHeight);
         float titleY = WinCardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
         float starsY = titleY - Theme.HeadingSize * 0.75f - Theme.Gap - Theme.WinStarSize * 0.5f;
+        var stars = new Text[3];
         for (int i = -1; i <= 1; i++)
         {
             // The middle star stands taller, like a podium.
             float size = i == 0 ? Theme.WinStarSize * 1.2f : Theme.WinStarSize * 0.9f;
-            Glyph(card, "Star", "\u2605", size, Theme.Star, new Vector2(size), new Vector2(i * Theme.WinStarSize * 1.05f, starsY + (i == 0 ? Theme.Gap * 0.5f : 0f)));
+            stars[i + 1] = Glyph(card, "Star", "\u2605", size, Theme.Star, new Vector2(size), new Vector2(i * Theme.WinStarSize * 1.05f, starsY + (i == 0 ? Theme.Gap * 0.5f : 0f)));
         }
-        Body(card, "Great calls!\nOn to the next one.", starsY - Theme.WinStarSize * 0.5f - Theme.Gap - Theme.BodySize * 1.4f);
+        float resultY = starsY - Theme.WinStarSize * 0.5f - Theme.Gap - Theme.BodySize * 0.7f;
+        var result = Body(card, "", resultY, lines: 1f);
+        float rewardY = resultY - Theme.BodySize * 0.7f - Theme.Gap - Theme.RewardIcon * 0.5f;
+        var coins = Reward(card, "CoinReward", rewardY, Currency.Soft);
+        var gems = Reward(card, "GemReward", rewardY, Currency.Hard);
         var next = WideButton(card, "NextButton", "Next", Theme.Positive, WinCardHeight);
         AddShine(next);
         OnKeys(next, Key.Enter, Key.Space);
+        // The balances the pay flies to, over the card.
+        var (coinBalance, gemBalance) = Balances(go, new Vector2(0f, WinCardHeight * 0.5f + Theme.Gap + Theme.OverlayHeight * 0.5f));
+
         var popup = go.AddComponent<WinPopup>();
         popup.m_closeButton = next;
+        popup.m_stars = stars;
+        popup.m_resultText = result;
+        popup.m_coinReward = coins.Group;
+        popup.m_coinRewardIcon = coins.Icon;
+        popup.m_coinRewardText = coins.Text;
+        popup.m_gemReward = gems.Group;
+        popup.m_gemRewardText = gems.Text;
+        popup.m_rewardSpacing = RewardSpacing;
+        popup.m_coinCounter = coinBalance;
+        popup.m_gemCounter = gemBalance;
         go.AddComponent<SoundOnShow>().m_sound = Sound(go, "win", "Sfx");
         go.AddComponent<BurstOnShow>().m_emitters = [Confetti(go, Theme.Negative, -1), Confetti(go, Theme.Star, 0), Confetti(go, Theme.Primary, 1)];
         return popup;
+    }
+
+    /// <summary>One line of a win's pay on the card: the currency's icon and "+amount", shrinking to fit.</summary>
+    private static (RectTransform Group, RectTransform Icon, Text Text) Reward(GameObject card, string name, float y, Currency currency)
+    {
+        const float textWidth = 150f, gap = 12f;
+        float size = Theme.RewardIcon;
+        var group = Rect(name, card, new Vector2(size + gap + textWidth, size * 1.25f), new Vector2(0f, y));
+        var icon = Rect("Icon", group, new Vector2(0f, 0.5f), new Vector2(size), Vector2.Zero);
+        if (currency == Currency.Soft)
+            DrawCoin(icon, size);
+        else
+            DrawGem(icon, size);
+        var text = Label(group, "Amount", "", Theme.RewardTextSize, Theme.Ink, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch(size + gap, 0f, 0f, 0f);
+        text.wrap = false;
+        text.shrinkToFit = true;
+        return ((RectTransform)group.transform, (RectTransform)icon.transform, text);
     }
 
     /// <summary>One colour of the win's confetti, shot up from above the card and falling over it.</summary>

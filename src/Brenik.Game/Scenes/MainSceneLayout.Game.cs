@@ -3,7 +3,6 @@ using Brenik.Content;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 using Brenik.Platform.Graphics;
-using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
@@ -13,14 +12,16 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// Play: the level camera, the game manager, the screen effects, the music and the game panel.
+// Play: the level camera, the game manager, the screen effects, the music and the game panel (its
+// row of coins and the hint is in the rewards file).
 public static partial class MainSceneLayout
 {
     /// <summary>Layout units per world unit: the level camera shows the canvas's height in 2 × its orthographic size.</summary>
     private static readonly float s_unitsPerWorld = Canvas.ReferenceSize.Y / (2f * LevelStage.CameraOrthographicSize);
 
     /// <summary>The option buttons' row, from the screen's bottom: where the level's picked icons start.</summary>
-    private static readonly float s_optionRowFromBottom = Canvas.ReferenceSize.Y * 0.5f + (LevelStage.ButtonRow + LevelStage.Centre.Y) * s_unitsPerWorld;
+    /// <summary>Layout units from the frame's bottom edge to the middle of the option buttons.</summary>
+    internal static readonly float s_optionRowFromBottom = Canvas.ReferenceSize.Y * 0.5f + (LevelStage.ButtonRow + LevelStage.Centre.Y) * s_unitsPerWorld;
 
     private static readonly Lazy<AnimatorController> s_optionController = new(OptionController);
 
@@ -35,6 +36,8 @@ public static partial class MainSceneLayout
         parts.Add(GamePanel(parts.Panels));
         parts.Add(WinPopup(parts.Popups));
         parts.Add(LosePopup(parts.Popups));
+        parts.Add(EveryLevelPlayedPopup(parts.Popups));
+        parts.Add(PausePopup(parts.Popups));
     }
 
     /// <summary>At the world's origin, showing the stage in the upper part of the frame.</summary>
@@ -50,22 +53,31 @@ public static partial class MainSceneLayout
         var go = Stretch("GamePanel", layer);
         var top = Rect("TopContainer", go, new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceSize.X - 2f * Theme.ScreenMargin, Theme.TopBarHeight), new Vector2(0f, -Theme.TopBarTop));
         var gauge = Gauge(Rect("Progress", top, new Vector2(Theme.TopBarWidth, Theme.TopBarHeight), Vector2.Zero));
-        SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var pause = PauseButton(top, new Vector2(0f, 0.5f));
+        var settings = SettingsButton(top, new Vector2(1f, 0.5f), Vector2.Zero);
+        var colours = top.AddComponent<TopBarColours>();
+        colours.m_bar = gauge.GetComponent<Image>()!;
+        colours.m_button = settings.m_animationTransform!.GetComponent<Image>()!;
         var bottom = Rect("BottomContainer", go, new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceSize.X, 2f * s_optionRowFromBottom), Vector2.Zero);
-        var left = OptionButton(bottom, "LeftButton", Key.Left, Key.D1);
-        var right = OptionButton(bottom, "RightButton", Key.Right, Key.D3);
-        var middle = OptionButton(bottom, "MiddleButton", Key.Down, Key.D2);
+        var left = OptionButton(bottom, "LeftButton");
+        var right = OptionButton(bottom, "RightButton");
+        var middle = OptionButton(bottom, "MiddleButton");
+        var (hint, hintPrice) = PlayRow(bottom);
 
         var row = bottom.AddComponent<OptionRow>();
         row.m_left = (RectTransform)left.transform;
         row.m_right = (RectTransform)right.transform;
         row.m_middle = (RectTransform)middle.transform;
+        row.m_leftKeys = left.GetComponent<KeyboardPress>()!;
+        row.m_rightKeys = right.GetComponent<KeyboardPress>()!;
+        row.m_middleKeys = middle.GetComponent<KeyboardPress>()!;
         row.m_sideOfTwo = LevelStage.ButtonPlace(1, 2).X * s_unitsPerWorld;
         row.m_sideOfThree = LevelStage.ButtonPlace(1, 3).X * s_unitsPerWorld;
         row.m_sizeOfTwo = new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight);
         row.m_sizeOfThree = new Vector2(Theme.OptionWidthOfThree, Theme.OptionHeight);
 
         var panel = go.AddComponent<GamePanel>();
+        panel.m_backButton = pause;
         panel.m_topContainer = (RectTransform)top.transform;
         panel.m_bottomContainer = (RectTransform)bottom.transform;
         panel.m_gaugeSteps = gauge;
@@ -76,6 +88,8 @@ public static partial class MainSceneLayout
         panel.m_rightButtonAnimator = right.GetComponent<Animator>()!;
         panel.m_middleButtonAnimator = middle.GetComponent<Animator>()!;
         panel.m_optionRow = row;
+        panel.m_hintButton = hint;
+        panel.m_hintPriceText = hintPrice;
         var sounds = go.AddComponent<OutcomeSounds>();
         sounds.m_goodSound = Sound(go, "good", "Sfx");
         sounds.m_badSound = Sound(go, "bad", "Sfx");
@@ -112,7 +126,11 @@ public static partial class MainSceneLayout
         var badge = Rect(name, bar, anchor, new Vector2(Theme.LevelBadgeSize), new Vector2(x, 0f));
         Shape(badge, color, shape: ImageShape.Ellipse);
         var number = FillLabel(badge, "Number", "", Theme.LevelNumberSize, Theme.OnColour);
+        // Inside the circle's widest band, and smaller when a long number needs it.
+        float inset = Theme.LevelBadgeSize * 0.1f;
+        number.rectTransform.Stretch(inset, inset, inset, inset);
         number.wrap = false;
+        number.shrinkToFit = true;
         return number;
     }
 
@@ -131,9 +149,9 @@ public static partial class MainSceneLayout
     /// <summary>
     /// An option button: the object takes the taps and carries the feedback animator; under it "Body"
     /// (what the feedback moves) holds a shadow, the push button's "Visual" with the icon inset, and the
-    /// good and bad badges. The row places and sizes it.
+    /// good and bad badges. The row places and sizes it, and gives it its keys.
     /// </summary>
-    private static PushButton OptionButton(GameObject row, string name, params Key[] keys)
+    private static PushButton OptionButton(GameObject row, string name)
     {
         var button = Button(row, name, "", Theme.OptionFace, new Vector2(Theme.OptionWidthOfTwo, Theme.OptionHeight), Vector2.Zero);
         var go = button.gameObject;
@@ -149,7 +167,7 @@ public static partial class MainSceneLayout
         Badge(body, "GoodBadge", "\u2714", Theme.Positive);
         Badge(body, "BadBadge", "\u2716", Theme.Negative);
         go.AddComponent<Animator>().runtimeAnimatorController = s_optionController.Value;
-        OnKeys(button, keys);
+        OnKeys(button);
         return button;
     }
 

@@ -19,10 +19,7 @@ public static partial class MainSceneLayout
     private static MainPanel MainPanel(GameObject layer)
     {
         var go = Stretch("MainPanel", layer);
-        Shape(go, Theme.Backdrop, catchesTaps: true);
-        Shape(Rect("Sun", go, new Vector2(900f), new Vector2(0f, 420f)), Theme.BackdropAccent, shape: ImageShape.Ellipse);
-        Label(go, "Title", "Good Call", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f));
-        Label(go, "Tagline", "Pick the right option!", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f));
+        TitleScreen(go);
         var play = Button(go, "StartButton", "Play", Theme.Positive, new Vector2(Theme.PlayButtonWidth, Theme.PlayButtonHeight), new Vector2(0f, PlayButtonY), Theme.PlayTextSize);
         play.gameObject.AddComponent<PushButtonBounce>();
         OnKeys(play, Key.Enter, Key.Space);
@@ -35,6 +32,15 @@ public static partial class MainSceneLayout
         panel.m_levelBtnParent = content;
         panel.m_levelBtnTemplate = LevelButtonTemplate();
         return panel;
+    }
+
+    /// <summary>The game's title over its backdrop, filling the object: the main panel's look, also under the consent question.</summary>
+    public static void TitleScreen(GameObject go)
+    {
+        Shape(go, Theme.Backdrop, catchesTaps: true);
+        Shape(Rect("Sun", go, new Vector2(900f), new Vector2(0f, 420f)), Theme.BackdropAccent, shape: ImageShape.Ellipse);
+        Label(go, "Title", "Good Call", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f));
+        Label(go, "Tagline", "Pick the right option!", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f));
     }
 
     private static Camera MainPanelCamera()

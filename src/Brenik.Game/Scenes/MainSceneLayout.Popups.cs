@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 860f;
+    private const float SettingsCardHeight = 1010f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
     private const float ContentLeft = -Theme.CardWidth * 0.5f + Theme.CardPadding;
@@ -27,6 +27,8 @@ public static partial class MainSceneLayout
         // Staying is declining and closing at once: closing a confirm popup counts as one decline.
         popup.m_declineButton = stay;
         popup.m_closeButton = stay;
+        // Asked from the pause popup, the level stays paused while the player decides.
+        StopsGameTime(go);
         return popup;
     }
 
@@ -39,10 +41,13 @@ public static partial class MainSceneLayout
 
         RowLabel(card, "Sound", Row(0));
         var (soundButton, soundSwitch) = Switch(card, "Sound", Row(0));
-        RowLabel(card, "Music", Row(1));
-        var music = Stepper(card, "Music", Row(1));
-        RowLabel(card, "Effects", Row(2));
-        var effects = Stepper(card, "Effects", Row(2));
+        // Music and effects each sit in a row of their own, which dims while the sound is off.
+        var musicRow = Stretch("MusicRow", card).AddComponent<CanvasGroup>();
+        RowLabel(musicRow.gameObject, "Music", Row(1));
+        var music = Stepper(musicRow.gameObject, "Music", Row(1));
+        var effectsRow = Stretch("EffectsRow", card).AddComponent<CanvasGroup>();
+        RowLabel(effectsRow.gameObject, "Effects", Row(2));
+        var effects = Stepper(effectsRow.gameObject, "Effects", Row(2));
         RowLabel(card, "Vibration", Row(3));
         var (vibrationButton, vibrationSwitch) = Switch(card, "Vibration", Row(3));
         var vibrate = vibrationButton.gameObject.AddComponent<VibrateButton>();
@@ -51,10 +56,10 @@ public static partial class MainSceneLayout
         vibrate.m_image = Rect("VibrationIcon", card, new Vector2(Theme.OverlayIcon), new Vector2(ContentLeft + 330f, Row(3))).AddComponent<Image>();
         vibrate.m_image.color = Theme.Card;
         vibrate.m_image.raycastTarget = false;
+        RowLabel(card, "Personal ads", Row(4));
+        var (adsButton, adsSwitch) = Switch(card, "PersonalAds", Row(4));
 
-        // The game's time stands still under this popup: its buttons keep to real time.
-        foreach (var button in go.GetComponentsInChildren<PushButton>(includeInactive: true))
-            button.m_ignoreTimeScale = true;
+        StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
         popup.m_closeButton = close;
         popup.m_soundButton = soundButton;
@@ -63,6 +68,10 @@ public static partial class MainSceneLayout
         popup.m_vibrationSwitch = vibrationSwitch;
         popup.m_musicVolume = music;
         popup.m_effectsVolume = effects;
+        popup.m_musicRow = musicRow;
+        popup.m_effectsRow = effectsRow;
+        popup.m_adsConsentButton = adsButton;
+        popup.m_adsConsentSwitch = adsSwitch;
         return popup;
     }
 
@@ -79,7 +88,7 @@ public static partial class MainSceneLayout
     }
 
     private static void RowLabel(GameObject card, string text, float y) =>
-        Label(card, text + "Label", text, Theme.LabelSize, Theme.Ink, new Vector2(360f, Theme.RowHeight), new Vector2(ContentLeft + 180f, y), TextAnchor.MiddleLeft);
+        Label(card, text + "Label", text, Theme.LabelSize, Theme.Ink, new Vector2(400f, Theme.RowHeight), new Vector2(ContentLeft + 200f, y), TextAnchor.MiddleLeft);
 
     /// <summary>An on/off switch at the right of a row: the push button is the track, with a knob and the state's word beside it.</summary>
     private static (PushButton Button, SwitchLook Look) Switch(GameObject card, string name, float y)

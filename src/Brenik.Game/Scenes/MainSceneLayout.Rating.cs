@@ -7,7 +7,8 @@ using Brenik.UI;
 
 namespace Brenik.Scenes;
 
-// The rating popup: a row of five stars over two steps, the like question and the rating invitation.
+// The rating popup: a row of five stars to tap over three steps, the like question, the store
+// invitation and the thanks after a low rating.
 public static partial class MainSceneLayout
 {
     private const float RatingCardHeight = 800f;
@@ -17,49 +18,73 @@ public static partial class MainSceneLayout
     {
         var (go, card) = PopupFrame(layer, "RatingPopup", null, RatingCardHeight);
         float starsY = RatingCardHeight * 0.5f - Theme.CardPadding - Theme.StarGlyphSize * 0.6f;
-        var stars = Rect("Stars", card, new Vector2(Theme.StarSpacing * StarCount, Theme.StarGlyphSize * 1.2f), new Vector2(0f, starsY));
-        var sparkles = Particles(stars, "Sparkles", Vector2.Zero, Theme.Sparkle, loop: true);
+        // First on the card, so the sparkles stay behind the stars and every text; slow, so they stay around the stars.
+        var sparkles = Particles(card, "Sparkles", new Vector2(0f, starsY), Theme.Sparkle, loop: true);
         sparkles.playOnAwake = true;
         sparkles.rateOverTime = 30f;
         sparkles.spreadAngle = 360f;
         sparkles.gravity = Vector2.Zero;
-        sparkles.startSpeed = new Platform.Particles.FloatRange(150f, 420f);
+        sparkles.startSpeed = new Platform.Particles.FloatRange(60f, 180f);
         sparkles.startSize = new Platform.Particles.FloatRange(12f, 26f);
-        for (int i = 0; i < StarCount; i++)
-        {
-            // The star image is what the animation scales; the glyph on it is the star's look until a sprite is authored.
-            var star = Rect("Star" + i, stars, new Vector2(Theme.StarGlyphSize), new Vector2((i - (StarCount - 1) * 0.5f) * Theme.StarSpacing, 0f));
-            Shape(star, Color.Clear);
-            Glyph(star, "Glyph", "\u2605", Theme.StarGlyphSize * 0.8f, Theme.Star, new Vector2(Theme.StarGlyphSize), Vector2.Zero);
-        }
+        var stars = Rect("Stars", card, new Vector2(Theme.StarSpacing * StarCount, Theme.StarGlyphSize * 1.2f), new Vector2(0f, starsY));
+        var rating = StarRow(stars);
 
         float headingY = starsY - Theme.StarGlyphSize * 0.6f - Theme.Gap - Theme.HeadingSize * 0.75f;
         float bodyY = headingY - Theme.HeadingSize - Theme.BodySize * 1.2f;
         var like = Stretch("LikeLayout", card);
         Heading(like, "Enjoying Good Call?", headingY);
-        Body(like, "Tell us with one tap.", bodyY);
-        var (noLike, yesLike) = ButtonPair(like, RatingCardHeight, "Not really", Theme.Neutral, "Yes!", Theme.Positive);
+        Body(like, "Tap a star to tell us.", bodyY);
+        var notNow = WideButton(like, "NotNowButton", "Not now", Theme.Neutral, RatingCardHeight);
         var rate = Stretch("RateLayout", card);
         Heading(rate, "Thank you!", headingY);
-        Body(rate, "Would you rate Good Call?\nIt helps a lot.", bodyY);
+        Body(rate, "Would you rate Good Call\nin the store? It helps a lot.", bodyY);
         var (noRate, yesRate) = ButtonPair(rate, RatingCardHeight, "Later", Theme.Neutral, "Rate it", Theme.Positive);
         AddShine(yesRate);
+        var thanks = Stretch("ThanksLayout", card);
+        Heading(thanks, "Thanks for telling us!", headingY);
+        Body(thanks, "We will keep making\nGood Call better.", bodyY);
+        var ok = WideButton(thanks, "OkButton", "OK", Theme.Primary, RatingCardHeight);
 
         var popup = go.AddComponent<RatingPopup>();
         popup.m_likeLayout = like;
-        popup.m_yesLikeButton = yesLike;
-        popup.m_noLikeButton = noLike;
+        popup.m_starRating = rating;
+        popup.m_noLikeButton = notNow;
         popup.m_likeParticles = sparkles;
         popup.m_rateLayout = rate;
         popup.m_yesRateButton = yesRate;
         popup.m_noRateButton = noRate;
+        popup.m_thanksLayout = thanks;
         popup.m_topLayout = stars;
         var adapter = go.AddComponent<RatingPopupAlertAdapter>();
         adapter.m_popup = popup;
         adapter.m_positiveButton = yesRate;
-        adapter.m_neutralButton = noRate;
-        adapter.m_negativeButton = noLike;
+        adapter.m_neutralButtons = [notNow, noRate];
+        adapter.m_negativeButton = ok;
         return popup;
+    }
+
+    /// <summary>
+    /// The stars to tap: each star's image is what the invitation's animation scales and takes the taps; the
+    /// glyph on it is the star's look until a sprite is authored, and what a press shrinks.
+    /// </summary>
+    private static StarRating StarRow(GameObject row)
+    {
+        var rating = row.AddComponent<StarRating>();
+        rating.m_group = row.AddComponent<CanvasGroup>();
+        rating.m_stars = new PushButton[StarCount];
+        rating.m_glyphs = new Text[StarCount];
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = Rect("Star" + i, row, new Vector2(Theme.StarGlyphSize), new Vector2((i - (StarCount - 1) * 0.5f) * Theme.StarSpacing, 0f));
+            Shape(star, Color.Clear, catchesTaps: true);
+            var glyph = Glyph(star, "Glyph", "\u2605", Theme.StarGlyphSize * 0.8f, Theme.StarUnlit, new Vector2(Theme.StarGlyphSize), Vector2.Zero);
+            var button = star.AddComponent<PushButton>();
+            star.AddComponent<PushButtonPressScale>();
+            button.m_animationTransform = glyph.rectTransform;
+            rating.m_stars[i] = button;
+            rating.m_glyphs[i] = glyph;
+        }
+        return rating;
     }
 
     /// <summary>

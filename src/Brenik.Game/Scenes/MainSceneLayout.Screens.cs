@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brenik.Persistence;
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Particles;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 using Brenik.Scene.MainScene.UI;
@@ -15,10 +17,17 @@ public static partial class MainSceneLayout
 
     private static readonly Vector2 s_overlayHidden = new(0f, Theme.OverlayHeight + Theme.ScreenMargin);
 
-    /// <summary>A round settings button with the gear glyph, that opens the settings popup of the UI it is under.</summary>
+    /// <summary>
+    /// A round settings button with the gear glyph, that opens the settings popup of the UI it is under. A dark
+    /// gear on a light face inside a dark rim reads over every backdrop, night skies and pale ones alike.
+    /// </summary>
     public static PushButton SettingsButton(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Ink, anchor, Theme.SquareButton, position);
+        var button = GlyphButton(parent, "SettingsButton", "\u2699", Theme.Card, anchor, Theme.SquareButton, position);
+        button.textColor = Theme.Ink;
+        var rim = Rect("Rim", button.gameObject, new Vector2(Theme.SquareButton + 2f * Theme.GearRimWidth), Vector2.Zero);
+        Shape(rim, Theme.GearRim, shape: ImageShape.Ellipse);
+        rim.transform.SetSiblingIndex(0);
         button.gameObject.AddComponent<SettingsButton>().m_pushButton = button;
         return button;
     }
@@ -33,22 +42,20 @@ public static partial class MainSceneLayout
 
         var overlay = go.AddComponent<MoneyTopCanvas>();
         overlay.m_posLerp = slide;
-        var coins = CounterPill(bar, "Coins", 0f);
-        DrawCoin(coins.Icon);
+        var coins = CounterPill(bar, "Coins", 0f, Currency.Soft);
         overlay.m_coinText = coins.Text;
         overlay.m_coinIconTfm = (RectTransform)coins.Icon.transform;
         overlay.m_coinTextTfm = coins.Text.rectTransform;
-        overlay.m_coinParticleSystem = Particles(coins.Icon, "CoinPS", Vector2.Zero, Theme.Coin, loop: true);
-        overlay.m_coinBurstParticleSystem = Particles(coins.Icon, "CoinBurstPS", Vector2.Zero, Theme.Coin, loop: false);
-        overlay.m_coinShakeTfm = coins.Shake;
-        var gems = CounterPill(bar, "Gems", Theme.OverlayPillWidth + Theme.Gap);
-        DrawGem(gems.Icon);
+        overlay.m_coinParticleSystem = coins.Loop;
+        overlay.m_coinBurstParticleSystem = coins.Burst;
+        overlay.m_coinShakeTfm = PillShake(coins.Pill);
+        var gems = CounterPill(bar, "Gems", Theme.OverlayPillWidth + Theme.Gap, Currency.Hard);
         overlay.m_hardText = gems.Text;
         overlay.m_hardIconTfm = (RectTransform)gems.Icon.transform;
         overlay.m_hardTextTfm = gems.Text.rectTransform;
-        overlay.m_hardParticleSystem = Particles(gems.Icon, "GemPS", Vector2.Zero, Theme.Gem, loop: true);
-        overlay.m_hardBurstParticleSystem = Particles(gems.Icon, "GemBurstPS", Vector2.Zero, Theme.Gem, loop: false);
-        overlay.m_gemShakeTfm = gems.Shake;
+        overlay.m_hardParticleSystem = gems.Loop;
+        overlay.m_hardBurstParticleSystem = gems.Burst;
+        overlay.m_gemShakeTfm = PillShake(gems.Pill);
         return overlay;
     }
 
@@ -67,8 +74,11 @@ public static partial class MainSceneLayout
         return overlay;
     }
 
-    /// <summary>A dark pill at the bar's left edge (offset by <paramref name="left"/>) with an icon place and a number.</summary>
-    private static (GameObject Icon, Text Text, ShakeRectTfm Shake) CounterPill(GameObject bar, string name, float left)
+    /// <summary>
+    /// A dark pill at the bar's left edge (offset by <paramref name="left"/>) with the currency's icon, its
+    /// particle loop and burst, and a number.
+    /// </summary>
+    private static (GameObject Pill, GameObject Icon, Text Text, ParticleEmitter Loop, ParticleEmitter Burst) CounterPill(GameObject bar, string name, float left, Currency currency)
     {
         var pill = Rect(name, bar, new Vector2(0f, 0.5f), new Vector2(Theme.OverlayPillWidth, Theme.OverlayHeight), new Vector2(left, 0f));
         Shape(pill, Theme.OverlayPill, Theme.PillRadius);
@@ -78,24 +88,40 @@ public static partial class MainSceneLayout
         text.fontSize = Theme.CounterSize;
         text.color = Color.White;
         text.wrap = false;
+        bool coins = currency == Currency.Soft;
+        if (coins)
+            DrawCoin(icon, Theme.OverlayIcon);
+        else
+            DrawGem(icon, Theme.OverlayIcon);
+        var colour = coins ? Theme.Coin : Theme.Gem;
+        var loop = Particles(icon, coins ? "CoinPS" : "GemPS", Vector2.Zero, colour, loop: true);
+        var burst = Particles(icon, coins ? "CoinBurstPS" : "GemBurstPS", Vector2.Zero, colour, loop: false);
+        return (pill, icon, text, loop, burst);
+    }
+
+    /// <summary>The overlay's shake of one pill, sideways along a dying curve.</summary>
+    private static ShakeRectTfm PillShake(GameObject pill)
+    {
         var shake = pill.AddComponent<ShakeRectTfm>();
         shake.rect = (RectTransform)pill.transform;
         shake.shakeXCurve = [new(0f, 0f), new(0.1f, 1f), new(0.25f, -0.8f), new(0.4f, 0.6f), new(0.55f, -0.4f), new(0.7f, 0.25f), new(0.85f, -0.1f), new(1f, 0f)];
         shake.force = 18f;
         shake.speed = 2f;
-        return (icon, text, shake);
+        return shake;
     }
 
-    private static void DrawCoin(GameObject icon)
+    /// <summary>A coin of the given diameter drawn on <paramref name="icon"/>: a gold disc with a lighter face.</summary>
+    private static void DrawCoin(GameObject icon, float size)
     {
         Shape(icon, Theme.Coin, shape: ImageShape.Ellipse);
-        Shape(Rect("Face", icon, new Vector2(Theme.OverlayIcon * 0.64f), Vector2.Zero), Theme.Sparkle, shape: ImageShape.Ellipse);
+        Shape(Rect("Face", icon, new Vector2(size * 0.64f), Vector2.Zero), Theme.Sparkle, shape: ImageShape.Ellipse);
     }
 
-    private static void DrawGem(GameObject icon)
+    /// <summary>A gem for an icon of the given size: a turned rounded square.</summary>
+    private static void DrawGem(GameObject icon, float size)
     {
-        var gem = Rect("Diamond", icon, new Vector2(Theme.OverlayIcon * 0.68f), Vector2.Zero);
+        var gem = Rect("Diamond", icon, new Vector2(size * 0.68f), Vector2.Zero);
         gem.transform.localRotation = 45f;
-        Shape(gem, Theme.Gem, Theme.SmallRadius * 0.5f);
+        Shape(gem, Theme.Gem, Theme.SmallRadius * 0.5f * size / Theme.OverlayIcon);
     }
 }

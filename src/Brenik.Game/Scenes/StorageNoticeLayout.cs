@@ -8,8 +8,8 @@ namespace Brenik.Scenes;
 
 /// <summary>
 /// The storage notice's authored layout: a canvas of its own over every screen and the fade (under the
-/// developer overlay), holding a dark pill across the top of the portrait frame, just under the top bar.
-/// Nothing in it catches taps.
+/// developer overlay), holding a dark pill across the portrait frame just above the row of the balance and
+/// the hint, clear of the caption, the top bar's controls and the buttons. Nothing in it catches taps.
 /// </summary>
 public static class StorageNoticeLayout
 {
@@ -23,8 +23,9 @@ public static class StorageNoticeLayout
         root.AddComponent<Canvas>().sortingOrder = CanvasSortingOrder;
 
         var size = new Vector2(Canvas.ReferenceSize.X - 2 * Theme.ScreenMargin, Theme.OverlayHeight);
-        var below = new Vector2(0f, -(Theme.ScreenMargin + Theme.OverlayHeight + Theme.Gap));
-        var banner = MainSceneLayout.Rect("Banner", root, new Vector2(0.5f, 1f), size, below);
+        // Placed as the row of the balance and the hint is, one row higher.
+        var above = new Vector2(0f, MainSceneLayout.s_optionRowFromBottom + Theme.OptionHeight * 0.5f + Theme.PlayRowGap + Theme.OverlayHeight + Theme.Gap);
+        var banner = MainSceneLayout.Rect("Banner", root, new Vector2(0.5f, 0f), size, above);
         MainSceneLayout.Shape(banner, Theme.OverlayPill, Theme.PillRadius);
         var group = banner.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;

@@ -15,9 +15,11 @@ namespace Brenik.Scene.MainScene.UI;
 /// gauge and the level numbers, and the bottom bar that holds the buttons. A tap becomes the level's
 /// pick; the buttons stay locked from a pick until the level offers its next step. It shows each
 /// pick's feedback on the buttons, moves the gauge on good picks, and opens the win or lose popup
-/// when the game manager settles the level. The back key never leaves it.
+/// when the game manager settles the level. The back key and the pause button (the panel's back
+/// button) pause the level; they never leave it. The hint, which buys away a wrong option, is in the
+/// partial file beside this one.
 /// </summary>
-public sealed class GamePanel : AUIPanel
+public sealed partial class GamePanel : AUIPanel
 {
     /// <summary>Anchored units the bars start away from their resting places each time the panel is shown.</summary>
     private const float SlideDistance = 200f;
@@ -71,6 +73,7 @@ public sealed class GamePanel : AUIPanel
         m_leftButton.onClick.AddListener(OnLeftButtonClicked);
         m_rightButton.onClick.AddListener(OnRightButtonClicked);
         m_middleButton.onClick.AddListener(OnMiddleButtonClicked);
+        AddHintListeners();
     }
 
     public override void OnDestroy()
@@ -83,6 +86,7 @@ public sealed class GamePanel : AUIPanel
         m_leftButton.onClick.RemoveListener(OnLeftButtonClicked);
         m_rightButton.onClick.RemoveListener(OnRightButtonClicked);
         m_middleButton.onClick.RemoveListener(OnMiddleButtonClicked);
+        RemoveHintListeners();
     }
 
     /// <summary>
@@ -114,16 +118,17 @@ public sealed class GamePanel : AUIPanel
 
     public void OnMiddleButtonClicked() => OnActionButtonClicked(ActionButton.MIDDLE);
 
-    /// <summary>One pick per step: the first tap locks every button until the next step is ready.</summary>
+    /// <summary>One pick per step: the first tap locks every button until the next step is ready. An option the hint took away is not a pick.</summary>
     public void OnActionButtonClicked(ActionButton buttonName)
     {
-        if (m_actionDone)
+        if (m_actionDone || IsHintedAway(buttonName))
             return;
         m_leftButton.isInteractable = false;
         m_rightButton.isInteractable = false;
         m_middleButton.isInteractable = false;
         m_actionButtonClicked = buttonName;
         m_actionDone = true;
+        WithdrawHint();
         OptionPicks.Raise(buttonName);
     }
 
@@ -139,6 +144,7 @@ public sealed class GamePanel : AUIPanel
             m_middleButton.isInteractable = true;
             m_middleButton.gameObject.SetActive(true);
         }
+        OfferHint();
     }
 
     /// <summary>The picked button shows the outcome and the others go; a good pick moves the gauge.</summary>
@@ -182,12 +188,22 @@ public sealed class GamePanel : AUIPanel
             ui.OpenPopup<LosePopup>();
         m_leftButton.gameObject.SetActive(false);
         m_rightButton.gameObject.SetActive(false);
+        m_hintButton.gameObject.SetActive(false);
         if (win)
             RatingPromptSchedule.OnLevelWon();
     }
 
-    /// <summary>The back key never navigates away from a level; an open popup is still closed first.</summary>
-    public override bool OnBackAction() => false;
+    /// <summary>
+    /// The back action (the back key, the panel's pause button) never navigates away from a level: it
+    /// pauses it, unless the screen fade covers the level (the pause would wait unseen under it). An open
+    /// popup is closed first, by the UI manager, before the panel is asked.
+    /// </summary>
+    public override bool OnBackAction()
+    {
+        if (!FXManager.Instance!.isFading)
+            UIManager?.OpenPopup<PausePopup>();
+        return false;
+    }
 
     private void ShowIcons(Sprite[] icons)
     {
@@ -200,5 +216,6 @@ public sealed class GamePanel : AUIPanel
         m_leftButton.gameObject.SetActive(false);
         m_rightButton.gameObject.SetActive(false);
         m_middleButton.gameObject.SetActive(false);
+        ResetHint();
     }
 }

@@ -6,14 +6,15 @@ namespace Brenik.Scene.MainScene.UI;
 
 /// <summary>
 /// The rating-prompt service's alert adapter that shows its prompts as the game's <see cref="RatingPopup"/>,
-/// on the popup's own object. The second step's yes is the positive answer (rate now), its no the
-/// neutral one (later), and the first step's no the negative one (never); each hides the popup.
+/// on the popup's own object. The invitation's yes is the positive answer (rate now), the like question's
+/// "Not now" and the invitation's "Later" the neutral one, and the thanks after a low rating the negative
+/// one (never again); each hides the popup.
 /// </summary>
 public sealed class RatingPopupAlertAdapter : Behaviour, IRatingPromptAlertAdapter
 {
     public RatingPopup m_popup = null!;
     public PushButton m_positiveButton = null!;
-    public PushButton m_neutralButton = null!;
+    public PushButton[] m_neutralButtons = [];
     public PushButton m_negativeButton = null!;
 
     private Action<RatingPromptAnswer>? m_answered;
@@ -21,14 +22,16 @@ public sealed class RatingPopupAlertAdapter : Behaviour, IRatingPromptAlertAdapt
     public override void Awake()
     {
         m_positiveButton.onClick.AddListener(PositiveButtonAction);
-        m_neutralButton.onClick.AddListener(NeutralButtonAction);
+        foreach (var neutral in m_neutralButtons)
+            neutral.onClick.AddListener(NeutralButtonAction);
         m_negativeButton.onClick.AddListener(NegativeButtonAction);
     }
 
     public override void OnDestroy()
     {
         m_positiveButton.onClick.RemoveListener(PositiveButtonAction);
-        m_neutralButton.onClick.RemoveListener(NeutralButtonAction);
+        foreach (var neutral in m_neutralButtons)
+            neutral.onClick.RemoveListener(NeutralButtonAction);
         m_negativeButton.onClick.RemoveListener(NegativeButtonAction);
     }
 

@@ -5,8 +5,8 @@ namespace Brenik.Scene.MainScene.UI;
 
 /// <summary>
 /// When the game asks for a store rating: after every tenth won level, if the rating-prompt service's
-/// own conditions allow it then (two minutes after launch, eight hours after a "later", never after a
-/// yes or a "never").
+/// own conditions allow it then (a store page configured, two minutes after launch, eight hours after a
+/// "later", never after a yes or a "never").
 /// </summary>
 public static class RatingPromptSchedule
 {

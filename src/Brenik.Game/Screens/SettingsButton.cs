@@ -3,7 +3,10 @@ using Brenik.UI;
 
 namespace Brenik.Scene.MainScene.UI;
 
-/// <summary>A button that opens the settings popup of the UI it belongs to; it may sit on any screen of the main scene.</summary>
+/// <summary>
+/// A button that opens the settings popup of the UI it belongs to; it may sit on any screen of the main
+/// scene. Opened while a popup is shown, the settings come over it and go back to it when closed.
+/// </summary>
 public sealed class SettingsButton : Behaviour
 {
     public PushButton m_pushButton = null!;
@@ -12,5 +15,5 @@ public sealed class SettingsButton : Behaviour
 
     public override void OnDestroy() => m_pushButton.onClick.RemoveListener(OpenSettings);
 
-    public void OpenSettings() => GetComponentInParent<AUIManager>()?.OpenPopup<SettingsPopup>();
+    public void OpenSettings() => GetComponentInParent<AUIManager>()?.OpenPopupOver<SettingsPopup>();
 }

@@ -1,17 +1,25 @@
+using Brenik.Ads;
 using Brenik.App;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.UI;
 using Brenik.UI;
+using CONSENT_TYPE = Brenik.Analytics.GDPREvents.CONSENT_TYPE;
 
 namespace Brenik.Scene.MainScene.UI;
 
 /// <summary>
-/// The player's settings: sound on or off, music and effects volumes, vibration. Each change goes to
-/// the settings record at once (sound and volumes are heard at once) and is saved shortly after. The
-/// game's time stands still while the popup is open; the popup's own buttons and transition run on
-/// real time. It closes with its close button or the back key.
+/// The player's settings: sound on or off, music and effects volumes (dimmed and at rest while the sound
+/// is off, since they are not heard), vibration, and the consent to personal ads. Each change goes to
+/// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
+/// consent goes to the ads center, which stores and reports it. The game's time stands still while the
+/// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
+/// run on real time. It closes with its close button or the back key.
 /// </summary>
 public sealed class SettingsPopup : AClosablePopup
 {
+    /// <summary>Where consent reports say a choice made here was made.</summary>
+    public const string ConsentInSettings = "settings";
+
     public PushButton m_soundButton = null!;
     public SwitchLook m_soundSwitch = null!;
     public VibrateButton m_vibrateButton = null!;
@@ -19,7 +27,14 @@ public sealed class SettingsPopup : AClosablePopup
     public VolumeStepper m_musicVolume = null!;
     public VolumeStepper m_effectsVolume = null!;
 
-    private float m_timeScaleBeforeOpening = 1f;
+    /// <summary>The rows of the music and effects volumes, with their labels.</summary>
+    public CanvasGroup m_musicRow = null!;
+
+    public CanvasGroup m_effectsRow = null!;
+    public PushButton m_adsConsentButton = null!;
+    public SwitchLook m_adsConsentSwitch = null!;
+
+    private bool m_adsConsent;
 
     public override MainSceneUIManager? UIManager => base.UIManager as MainSceneUIManager;
 
@@ -27,6 +42,7 @@ public sealed class SettingsPopup : AClosablePopup
     {
         base.Awake();
         m_soundButton.onClick.AddListener(OnSoundButtonClick);
+        m_adsConsentButton.onClick.AddListener(OnAdsConsentClick);
         m_musicVolume.onValueChanged.AddListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.AddListener(OnEffectsVolumeChanged);
     }
@@ -37,6 +53,7 @@ public sealed class SettingsPopup : AClosablePopup
     public override void OnDestroy()
     {
         m_soundButton.onClick.RemoveListener(OnSoundButtonClick);
+        m_adsConsentButton.onClick.RemoveListener(OnAdsConsentClick);
         m_musicVolume.onValueChanged.RemoveListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.RemoveListener(OnEffectsVolumeChanged);
         m_vibrateButton.m_pushButton.onClick.RemoveListener(OnVibrationChanged);
@@ -45,25 +62,20 @@ public sealed class SettingsPopup : AClosablePopup
 
     public override void OnEnable()
     {
-        m_timeScaleBeforeOpening = Time.timeScale;
-        Time.timeScale = 0f;
         ShowSettings();
         base.OnEnable();
-    }
-
-    public override void OnDisable()
-    {
-        Time.timeScale = m_timeScaleBeforeOpening;
-        base.OnDisable();
     }
 
     private void ShowSettings()
     {
         var datas = ApplicationManager.datas;
         m_soundSwitch.Show(datas.isSoundActive);
+        ShowVolumesHeard(datas.isSoundActive);
         m_vibrationSwitch.Show(datas.isVibrationActive);
         m_musicVolume.SetValueWithoutNotify(datas.musicVolume);
         m_effectsVolume.SetValueWithoutNotify(datas.sfxVolume);
+        m_adsConsent = AdsCenter.Instance is { } ads && ads.GetGDPRConsent() == CONSENT_TYPE.ACCEPTED;
+        m_adsConsentSwitch.Show(m_adsConsent);
     }
 
     private void OnSoundButtonClick()
@@ -71,7 +83,29 @@ public sealed class SettingsPopup : AClosablePopup
         var datas = ApplicationManager.datas;
         datas.isSoundActive = !datas.isSoundActive;
         m_soundSwitch.Show(datas.isSoundActive);
+        ShowVolumesHeard(datas.isSoundActive);
         ApplicationManager.SaveGameDatas();
+    }
+
+    private void ShowVolumesHeard(bool soundOn)
+    {
+        foreach (var row in (ReadOnlySpan<CanvasGroup>)[m_musicRow, m_effectsRow])
+        {
+            row.alpha = soundOn ? 1f : Theme.UnavailableAlpha;
+            row.interactable = soundOn;
+        }
+    }
+
+    // The switch shows the choice at once; the ads center applies it once its provider is ready.
+    private void OnAdsConsentClick()
+    {
+        if (AdsCenter.Instance is not { } ads)
+            return;
+        m_adsConsent = !m_adsConsent;
+        m_adsConsentSwitch.Show(m_adsConsent);
+        ads.lastGDPRLocation = ConsentInSettings;
+        ads.lastGDPRIsCustom = true;
+        ads.SetGDPRConsent(m_adsConsent ? CONSENT_TYPE.ACCEPTED : CONSENT_TYPE.DENIED);
     }
 
     private void OnVibrationChanged()

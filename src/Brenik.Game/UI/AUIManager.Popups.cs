@@ -2,9 +2,13 @@ using Brenik.Analytics;
 
 namespace Brenik.UI;
 
-// Popups: at most one registered popup is the active one; showing another closes it first.
+// Popups: at most one registered popup is the active one; showing another closes it first, unless it is
+// shown over it: then the active one waits hidden, not closed, and comes back when the one over it closes.
 public abstract partial class AUIManager
 {
+    private AUIPopup? m_popupOver;
+    private AUIPopup? m_popupUnder;
+
     public AUIPopup? activePopup { get; private set; }
 
     public T OpenPopup<T>() where T : AUIPopup => (T)OpenPopup(typeof(T));
@@ -26,6 +30,27 @@ public abstract partial class AUIManager
         return popup;
     }
 
+    public T OpenPopupOver<T>() where T : AUIPopup => (T)OpenPopupOver(typeof(T));
+
+    /// <summary>
+    /// Shows a registered popup over the active one, which is hidden without its close step and shown
+    /// again when this one closes (a settings popup opened from a pause popup returns to it). With no
+    /// popup open, or that popup already open, it is <see cref="OpenPopup(Type)"/>. One popup waits at most.
+    /// </summary>
+    public AUIPopup OpenPopupOver(Type type)
+    {
+        var popup = Registered(m_popupsByType, type, "popup");
+        if (activePopup is null || activePopup == popup)
+            return OpenPopup(type);
+        if (m_popupUnder is not null)
+            throw new InvalidOperationException($"{GetType().Name} - The popup [{m_popupUnder.GetType().Name}] already waits under [{activePopup.GetType().Name}]; close that one before opening [{type.Name}] over it.");
+        m_popupUnder = activePopup;
+        m_popupOver = popup;
+        activePopup = null;
+        m_popupUnder.gameObject.SetActive(false);
+        return OpenPopup(type);
+    }
+
     public void ClosePopup<T>() where T : AUIPopup => ClosePopup(typeof(T));
 
     public void ClosePopup(Type type)
@@ -42,11 +67,15 @@ public abstract partial class AUIManager
     /// <summary>Closes the active popup if it is closable, or whatever it is when <paramref name="forceClose"/> is set.</summary>
     public void CloseActivePopup(bool forceClose)
     {
-        if (activePopup is null || (!forceClose && !activePopup.IsClosable()))
+        if (activePopup is not { } popup || (!forceClose && !popup.IsClosable()))
             return;
-        activePopup.Close();
-        activePopup = null;
+        popup.Close();
+        // Closing it may have brought back the popup that waited under it.
+        if (activePopup == popup)
+            activePopup = null;
     }
+
+    private void ForgetPopupUnder() => m_popupOver = m_popupUnder = null;
 
     private void SetupPopups()
     {
@@ -62,11 +91,16 @@ public abstract partial class AUIManager
         AUIPopup.onPopupClosed += OnPopupClosed;
     }
 
+    /// <summary>A popup shown the ordinary way closes the active one and the one waiting under it, if any.</summary>
     private void SetActivePopup(AUIPopup popup)
     {
         if (!m_popups.Contains(popup) || popup == activePopup)
             return;
+        var under = popup == m_popupOver ? null : m_popupUnder;
+        if (under is not null)
+            ForgetPopupUnder();
         activePopup?.Close();
+        under?.Close();
         activePopup = popup;
     }
 
@@ -77,5 +111,10 @@ public abstract partial class AUIManager
         popup.gameObject.SetActive(false);
         if (currentPanel is not null && !currentPanel.gameObject.activeSelf)
             currentPanel.gameObject.SetActive(true);
+        if (popup == m_popupOver && m_popupUnder is { } under)
+        {
+            ForgetPopupUnder();
+            OpenPopup(under.GetType());
+        }
     }
 }

@@ -71,6 +71,8 @@ public abstract partial class AUIManager : Behaviour
     {
         if (m_backKey is not null)
             UiInput.Of(this).RemoveKeyListener(m_backKey);
+        // Going away with its scene: a popup closing now must not bring back the one waiting under it.
+        ForgetPopupUnder();
     }
 
     /// <summary>The back key (Escape, a gamepad's B, a phone's back key): the back action.</summary>
@@ -81,7 +83,7 @@ public abstract partial class AUIManager : Behaviour
     /// <summary>
     /// The back action; the first rule that applies ends it: the processing overlay closes; else the
     /// active popup closes if it may (a popup that may not stays, and nothing else happens); else,
-    /// when the current panel lets the back action leave it or <paramref name="force"/> is set, the
+    /// when <paramref name="force"/> is set or the current panel lets the back action leave it, the
     /// history goes back one panel, or, when it is empty, the root panel is left.
     /// </summary>
     public void Back(bool force)
@@ -96,7 +98,8 @@ public abstract partial class AUIManager : Behaviour
             CloseActivePopup(false);
             return;
         }
-        if (currentPanel is null || !(currentPanel.OnBackAction() || force))
+        // Forced, the panel is not asked: its answer may do something of its own (the game panel pauses).
+        if (currentPanel is null || !(force || currentPanel.OnBackAction()))
             return;
         if (previousPanels.Count > 0)
             OnBackPreviousPanel();

@@ -91,13 +91,13 @@ public partial class PushButton : Button
         base.OnDestroy();
     }
 
-    /// <summary>Re-evaluates the effective flag; a change is logged with the button's name and raised once.</summary>
+    /// <summary>Re-evaluates the effective flag; a change is logged with the button's name (at the debug level) and raised once.</summary>
     public void UpdateInteractableState()
     {
         bool desired = m_isInteractable && (!m_adButton || m_isAdAvailable);
         if (desired == interactable)
             return;
-        Log.Info(name);
+        Log.Debug(name);
         interactable = desired;
         onInteractableChange.Invoke(desired);
     }

@@ -13,10 +13,11 @@ namespace Brenik.UI;
 /// worked out from the values here. The timings and sizes the game's design fixes are part of how a
 /// piece behaves and live with it: the press, click, shine and bounce of a button in the
 /// PushButtonPressScale, PushButtonShine and PushButtonBounce looks; the game panel's bar slide in
-/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the currency display in
-/// MoneyTopCanvas and its slide in RectPositionsLerp; the rating stars in RatingPopup; the lose
-/// popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in the
-/// game configuration (GameSettings); the deferred save in ApplicationManager.
+/// GamePanel and its gauge fill in GaugeSteps; the counts and punches of the balances in
+/// CurrencyCount and the overlay's slide in RectPositionsLerp; the rating stars in RatingPopup; the
+/// lose popup's countdown in LosePopup; the step's fade lead in Level; the screen fade's length in
+/// the game configuration (GameSettings); the deferred save in ApplicationManager. What wins pay and
+/// hints cost is the game's economy, in Economy.
 /// </remarks>
 public static class Theme
 {
@@ -41,6 +42,15 @@ public static class Theme
     public static readonly Color Star = Color.FromHex("#FFC300");
     public static readonly Color OverlayPill = new(0.17f, 0.18f, 0.26f, 0.88f);
     public static readonly Color Sparkle = Color.FromHex("#FFD166");
+
+    /// <summary>A star not lit: the rating popup's stars before the player taps one.</summary>
+    public static readonly Color StarUnlit = Color.FromHex("#E4E7F0");
+
+    /// <summary>The gear's rim: dark enough to outline its light face on a pale sky, light enough to sit on a dark one.</summary>
+    public static readonly Color GearRim = new(0.17f, 0.18f, 0.26f, 0.45f);
+
+    /// <summary>How much of a control that does nothing for now still shows (music and effects while the sound is off).</summary>
+    public const float UnavailableAlpha = 0.4f;
 
     /// <summary>The font of icon glyphs (stars, gear, cross, notes), in content/fonts; texts use the game's default font.</summary>
     public const string SymbolFontFile = "DejaVuSans-Bold.ttf";
@@ -79,6 +89,7 @@ public static class Theme
     public const float OverlayPillWidth = 300f;
     public const float OverlayIcon = 76f;
     public const float StarSpacing = 150f;
+    public const float GearRimWidth = 6f;
 
     // Decorative transitions, in seconds of real time.
     public const float PopupFadeDuration = 0.2f;
@@ -130,4 +141,16 @@ public static class Theme
     public const float OptionShake = 26f;
     public const float CountdownPunch = 0.25f;
     public const float CountdownPunchDuration = 0.35f;
+
+    // Rewards and the hint: the coin and hint row above the options, the hint's fades (seconds of game time), the win's stars and pay.
+    public static readonly Color Hint = Color.FromHex("#8338EC");
+    public static readonly Color StarOff = Color.FromHex("#E4E7F0");
+    public const float PlayRowGap = 40f;
+    public const float HintButtonWidth = 400f;
+    public const float HintFadeDuration = 0.3f;
+    public const float HintTextSize = 46f;
+    public const float RewardIcon = 64f;
+    public const float RewardTextSize = 64f;
+    public const float StarPopDelay = 0.18f;
+    public const float StarPopDuration = 0.45f;
 }

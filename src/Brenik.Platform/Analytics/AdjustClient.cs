@@ -25,7 +25,8 @@ public sealed class AdjustClient(string dataFolder, Func<DateTime>? utcNow = nul
             throw new InvalidOperationException("Adjust is already started.");
         if (string.IsNullOrEmpty(config.AppToken))
         {
-            Log.Warning("Adjust: no app token is configured; attribution is not started.");
+            // A build without attribution is a choice, not a fault: one line says so.
+            Log.Info("Adjust: no app token is configured; attribution is off.");
             return;
         }
         if (!IsWellFormedToken(config.AppToken))

@@ -113,14 +113,19 @@ public sealed class DeveloperOverlay : Behaviour, ILogSink, IKeyHandler
         _eventText.color = new Color(0.7f, 0.85f, 1f);
     }
 
+    /// <summary>A text in a box of the panel, one line per entry: what runs past the box's edge is cut there, so nothing spills out of the panel.</summary>
     private Text Label(string name, Vector2 position, Vector2 size, float fontSize, TextAnchor anchor)
     {
-        var go = GameObject.CreateUI(name, _panel!.transform);
-        ((RectTransform)go.transform).Anchor(new Vector2(0.5f, 0.5f), size, position);
+        var box = GameObject.CreateUI(name, _panel!.transform);
+        ((RectTransform)box.transform).Anchor(new Vector2(0.5f, 0.5f), size, position);
+        box.AddComponent<RectMask>();
+        var go = GameObject.CreateUI("Text", box.transform);
+        ((RectTransform)go.transform).Stretch();
         var text = go.AddComponent<Text>();
         text.fontSize = fontSize;
         text.alignment = anchor;
         text.color = Color.White;
+        text.wrap = false;
         return text;
     }
 }

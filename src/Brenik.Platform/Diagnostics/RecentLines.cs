@@ -1,6 +1,9 @@
 namespace Brenik.Platform.Diagnostics;
 
-/// <summary>The last few lines of a stream (log lines, analytics events), newest last, in a fixed ring.</summary>
+/// <summary>
+/// The last few lines of a stream (log lines, analytics events), newest last, in a fixed ring. An entry
+/// of several lines (an error with its stack trace) is kept as its first line, so each entry is one line.
+/// </summary>
 public sealed class RecentLines(int capacity)
 {
     private readonly string[] _lines = new string[capacity];
@@ -12,6 +15,9 @@ public sealed class RecentLines(int capacity)
 
     public void Add(string line)
     {
+        int end = line.AsSpan().IndexOfAny('\r', '\n');
+        if (end >= 0)
+            line = line[..end];
         lock (_lines)
         {
             _lines[_next] = line;

@@ -19,6 +19,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
+    /// <summary>True for a point inside, the left and top edges included and the right and bottom ones not, as pixels count.</summary>
+    public bool Contains(Vector2 p) => p.X >= Left && p.Y >= Top && p.X < Right && p.Y < Bottom;
+
     public static Rect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 
     /// <summary>The smallest rectangle holding this one after <paramref name="transform"/>.</summary>

@@ -12,12 +12,16 @@ namespace Brenik.Platform.Hosting;
 /// Runs an engine in an SDL window (or offscreen, headless): OS events become the frame's input and
 /// the focus, pause and quit callbacks; the UI gets the pointer and key events; the cameras and canvases
 /// are drawn in the portrait frame; the frame is paced by vertical sync or a wait to the target rate.
+/// Focus changes are told once settled (<see cref="FocusSettle"/>); a termination signal from the OS is a
+/// quit request too.
 /// F11 is the window's own key: it toggles full screen here, before the UI sees the frame.
 /// </summary>
 public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
 {
     private readonly UiInput _ui;
     private readonly bool _ownsWindow;
+    private readonly TerminationSignal _termination = new();
+    private readonly FocusSettle _focus = new();
     private bool _screenshotNext;
 
     /// <summary>Opens the window (or the offscreen one) and runs the engine in it.</summary>
@@ -75,15 +79,16 @@ public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
     public void PollEvents(Engine engine)
     {
         var input = Window.PumpEvents();
+        double now = engine.Time.Clock.Now;
         foreach (ref readonly var e in input.WindowEvents)
         {
             switch (e.Kind)
             {
                 case WindowEventKind.FocusGained:
-                    engine.NotifyFocus(true);
+                    _focus.Report(true, now);
                     break;
                 case WindowEventKind.FocusLost:
-                    engine.NotifyFocus(false);
+                    _focus.Report(false, now);
                     break;
                 case WindowEventKind.Minimized:
                     engine.NotifyPause(true);
@@ -93,7 +98,9 @@ public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
                     break;
             }
         }
-        if (input.QuitRequested)
+        if (_focus.TryTake(now, out bool hasFocus))
+            engine.NotifyFocus(hasFocus);
+        if (input.QuitRequested || _termination.Received)
             engine.RequestQuit();
         foreach (ref readonly var k in input.Keys)
         {
@@ -135,6 +142,7 @@ public sealed class SdlGameHost : IEngineHost, IInputInjector, IDisposable
 
     public void Dispose()
     {
+        _termination.Dispose();
         if (_ownsWindow)
             Window.Dispose();
     }

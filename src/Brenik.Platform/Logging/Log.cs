@@ -24,6 +24,8 @@ public static class Log
             s_sinks.Remove(sink);
     }
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

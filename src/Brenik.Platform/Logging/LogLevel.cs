@@ -2,7 +2,9 @@ namespace Brenik.Platform.Logging;
 
 public enum LogLevel
 {
-    Info = 0,
-    Warning = 1,
-    Error = 2,
+    /// <summary>What only a developer chasing a fault wants (a button's every change of state); dropped at the default level.</summary>
+    Debug = 0,
+    Info = 1,
+    Warning = 2,
+    Error = 3,
 }

@@ -48,6 +48,7 @@ public sealed partial class ParticleEmitter
     private void Age(float dt)
     {
         var particles = _particles!;
+        bool homing = HomingPoint(out var home);
         int i = 0;
         while (i < _count)
         {
@@ -60,10 +61,49 @@ public sealed partial class ParticleEmitter
                 continue;
             }
             p.velocity += gravity * dt;
-            p.position += p.velocity * dt;
+            if (homing)
+                MoveHome(ref p, home, dt);
+            else
+                p.position += p.velocity * dt;
             i++;
         }
         _shaded = false;
+    }
+
+    /// <summary>The homing target's middle in the simulation space, if there is a target.</summary>
+    private bool HomingPoint(out Vector2 home)
+    {
+        home = default;
+        if (homingTarget is not { } target)
+            return false;
+        var middle = target is RectTransform rect ? rect.rect.Center : Vector2.Zero;
+        home = Vector2.Transform(middle, target.WorldMatrix);
+        if (simulationSpace == ParticleSimulationSpace.Local)
+        {
+            if (!Matrix3x2.Invert(transform.WorldMatrix, out var worldToLocal))
+                return false;
+            home = Vector2.Transform(home, worldToLocal);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Its own motion fades out over the homing part of its life while a straight way home fades in: each
+    /// frame it covers the share of the gap that the frame is of its time left, and its last frame puts it
+    /// on the target.
+    /// </summary>
+    private void MoveHome(ref Particle p, Vector2 home, float dt)
+    {
+        float from = Math.Clamp(homingFromLife, 0f, 0.999f);
+        float u = Math.Clamp((p.age / p.lifetime - from) / (1f - from), 0f, 1f);
+        float pull = u * u * (3f - 2f * u);
+        p.position += p.velocity * (dt * (1f - pull));
+        float left = p.lifetime - p.age;
+        // The same test as the next frame's death, a frame's time on.
+        if (left <= dt + LifetimeTolerance)
+            p.position = home;
+        else if (pull > 0f)
+            p.position += (home - p.position) * (pull * dt / left);
     }
 
     private void EmitOver(float dt)

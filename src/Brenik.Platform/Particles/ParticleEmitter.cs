@@ -52,6 +52,16 @@ public sealed partial class ParticleEmitter : Behaviour
     /// <summary>Seeds each play, so that it emits the same particles; 0 for a fresh seed every play.</summary>
     public int randomSeed;
 
+    /// <summary>
+    /// Where every particle ends its life (the middle of the object's layout rectangle, or its place): from
+    /// <see cref="homingFromLife"/> of its life on, a particle gives up its own motion for a straight way
+    /// there and lands as it dies, however the target moves meanwhile. Null lets particles fly free.
+    /// </summary>
+    public Transform? homingTarget;
+
+    /// <summary>The share of a particle's life (0 to 1) after which it heads for <see cref="homingTarget"/>.</summary>
+    public float homingFromLife = 0.4f;
+
     private float _duration = 5f;
     private int _maxParticles = 1000;
     private ParticleBurst[] _bursts = [];

@@ -147,6 +147,10 @@ public sealed unsafe class SdlWindowHost : IDisposable
         }
     }
 
+    /// <summary>Asks for a window size in window units, as a player dragging its edges would; the resize arrives as an event.</summary>
+    public void Resize(SizeInt size) =>
+        SdlCheck.Ok(SDL3.SDL_SetWindowSize(_window, size.Width, size.Height), nameof(SDL3.SDL_SetWindowSize));
+
     /// <summary>Full screen on or off; the frame loop calls it on F11.</summary>
     public void ToggleFullscreen() => SetFullscreen(!IsFullscreen);
 

@@ -8,8 +8,8 @@ namespace Brenik.Platform.Services;
 /// <summary>
 /// Asks the player for a store rating when one is due, through an exchangeable alert adapter. A
 /// prompt is due once the service is initialised, the player has neither accepted nor declined,
-/// the delay after launch and the postpone cool-down have passed, and enough custom events were
-/// logged. The player's answers and the event count live in the settings store, so they hold
+/// the delay after launch and the postpone cool-down have passed, enough custom events were
+/// logged, and there is a store page to send the player to (an https address). The player's answers and the event count live in the settings store, so they hold
 /// across runs; nothing asks for a prompt by itself: the game calls <see cref="TryShowPrompt"/>.
 /// </summary>
 public sealed class RatingPromptService : Behaviour
@@ -36,7 +36,7 @@ public sealed class RatingPromptService : Behaviour
     /// <summary>Hours after <see cref="Initialize"/> before a prompt is due.</summary>
     public float DelayAfterLaunchHours { get; set; }
 
-    /// <summary>The store page a positive answer opens; none opens nothing.</summary>
+    /// <summary>The store page a positive answer opens; without an https address no prompt is ever shown.</summary>
     public string? StoreUrl { get; set; }
 
     public IRatingPromptAlertAdapter AlertAdapter { get; set; } = new RatingPromptMessageBoxAdapter();
@@ -61,13 +61,16 @@ public sealed class RatingPromptService : Behaviour
                 && store.GetInt(AcceptedKey) == 0
                 && now - _launchedAt >= TimeSpan.FromHours(DelayAfterLaunchHours)
                 && now >= PostponedUntil(store)
-                && store.GetInt(CustomEventCountKey) >= MinimumCustomEvents;
+                && store.GetInt(CustomEventCountKey) >= MinimumCustomEvents
+                && WebAddress.IsSecure(StoreUrl);
         }
     }
 
     /// <summary>Starts the launch delay; the conditions set before this call apply.</summary>
     public void Initialize()
     {
+        if (!string.IsNullOrEmpty(StoreUrl) && !WebAddress.IsSecure(StoreUrl))
+            Log.Warning($"The store page '{StoreUrl}' is not an https address: the rating prompt is never shown.");
         _launchedAt = UtcNow();
         IsInitialized = true;
         s_instance = this;
@@ -98,10 +101,9 @@ public sealed class RatingPromptService : Behaviour
         var store = PlatformServices.Settings;
         switch (answer)
         {
-            case RatingPromptAnswer.Positive:
+            // A store page that did not open took no rating: the prompt comes back after the cool-down.
+            case RatingPromptAnswer.Positive when PlatformServices.Urls.Open(StoreUrl!):
                 store.SetInt(AcceptedKey, 1);
-                if (!string.IsNullOrEmpty(StoreUrl))
-                    PlatformServices.Urls.Open(StoreUrl);
                 break;
             case RatingPromptAnswer.Negative:
                 store.SetInt(DeclinedKey, 1);

@@ -11,6 +11,10 @@ public static class WebAddress
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
 
+    /// <summary>True only for an absolute https address with a host: what a page that asks the player to act (a store page) must be.</summary>
+    public static bool IsSecure(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(uri.Host);
+
     /// <summary>The rule as openers apply it: a refused address is logged as a warning.</summary>
     public static bool Admit(string url)
     {

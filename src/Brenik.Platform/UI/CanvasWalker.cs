@@ -7,7 +7,9 @@ namespace Brenik.Platform.UI;
 /// <summary>
 /// Walks canvases: drawing them in hierarchy order (parents, then children over them), and hit-testing
 /// the same tree backwards so the topmost graphic that catches taps is found first. Canvas groups fade
-/// and may let taps through; rectangle masks clip both. Walks recurse over the live lists and allocate nothing.
+/// and may let taps through; rectangle masks clip both. Every canvas lives in the portrait frame: what
+/// lies outside it (an overlay slid off the frame's edge, say) is neither drawn in the letterbox nor hit
+/// there. Walks recurse over the live lists and allocate nothing.
 /// </summary>
 public static class CanvasWalker
 {
@@ -15,17 +17,21 @@ public static class CanvasWalker
     {
         var canvases = registry.Canvases;
         var root = frame.CanvasToPixels;
+        renderer.PushClip(frame.Pixels);
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.isActiveAndEnabled)
                 DrawNode(renderer, c.gameObject, root, 1f);
         }
+        renderer.PopClip();
     }
 
-    /// <summary>The topmost graphic at a window pixel that catches taps, or null.</summary>
+    /// <summary>The topmost graphic at a window pixel that catches taps, or null; always null in the letterbox.</summary>
     public static Graphic? Raycast(UiRegistry registry, in ScreenFrame frame, Vector2 pixel)
     {
+        if (!frame.Pixels.Contains(pixel))
+            return null;
         var canvases = registry.Canvases;
         var root = frame.CanvasToPixels;
         for (int i = canvases.Count - 1; i >= 0; i--)

@@ -27,6 +27,15 @@ public class Text : Graphic
 
     public float lineSpacing = 1f;
 
+    /// <summary>A text too big for its box is drawn smaller, just enough to fit; <see cref="fontSize"/> stays the largest size.</summary>
+    public bool shrinkToFit;
+
+    // The fitted size is worked out once for a text, a size and a box, so a steady frame lays out nothing.
+    private string? _fittedText;
+    private float _fittedFrom;
+    private Vector2 _fittedBox;
+    private float _fittedPixels;
+
     public Text() => raycastTarget = false;
 
     /// <summary>The last layout's size in layout units, or zero before the text was first drawn.</summary>
@@ -40,10 +49,13 @@ public class Text : Graphic
         float k = context.PixelsPerUnit;
         if (k <= 0f)
             return;
-        var face = f.AtSize(MathF.Max(1f, fontSize * k));
+        float pixels = MathF.Max(1f, fontSize * k);
         var box = DrawContext.PixelRect(rect);
         var (h, v) = Split(alignment);
-        _layout.Update(text, new TextSettings(face, box.Width * k, box.Height * k, h, v, wrap, lineSpacing));
+        var settings = new TextSettings(f.AtSize(pixels), box.Width * k, box.Height * k, h, v, wrap, lineSpacing);
+        if (shrinkToFit)
+            settings = settings with { Face = f.AtSize(FittedPixels(f, settings, pixels)) };
+        _layout.Update(text, settings);
         PreferredSize = _layout.Size / k;
         // The layout is in pixels with its box's top-left at the origin: scale it back to layout units, place it, then to pixels.
         var m = Matrix3x2.CreateScale(1f / k) * Matrix3x2.CreateTranslation(box.X, box.Y) * context.PixelMatrix;
@@ -54,7 +66,37 @@ public class Text : Graphic
     {
         base.CopyFrom(source, cloner);
         _layout = new TextLayout();
+        _fittedText = null;
     }
+
+    /// <summary>The largest pixel size up to <paramref name="pixels"/> at which the text fits its box.</summary>
+    private float FittedPixels(Font font, in TextSettings settings, float pixels)
+    {
+        var box = new Vector2(settings.Width, settings.Height);
+        if (string.Equals(_fittedText, text, StringComparison.Ordinal) && _fittedFrom == pixels && _fittedBox == box)
+            return _fittedPixels;
+        float size = pixels;
+        _layout.Update(text, settings);
+        if (box.X > 0f && box.Y > 0f && !Fits(_layout.Size, box))
+        {
+            // Glyphs scale with the size, roughly: start from the proportional guess, then step down to a fit.
+            size = MathF.Max(1f, MathF.Floor(pixels * MathF.Min(box.X / _layout.Size.X, box.Y / _layout.Size.Y)));
+            _layout.Update(text, settings with { Face = font.AtSize(size) });
+            while (size > 1f && !Fits(_layout.Size, box))
+            {
+                size--;
+                _layout.Update(text, settings with { Face = font.AtSize(size) });
+            }
+        }
+        _fittedText = text;
+        _fittedFrom = pixels;
+        _fittedBox = box;
+        _fittedPixels = size;
+        return size;
+    }
+
+    // Half a pixel of rounding is no overflow.
+    private static bool Fits(Vector2 size, Vector2 box) => size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f;
 
     private static (HorizontalAlignment, VerticalAlignment) Split(TextAnchor a) => a switch
     {

@@ -1,13 +1,19 @@
+using Brenik.Ads;
 using Brenik.App.Core;
 using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
 using Brenik.Scenes;
+using CONSENT_TYPE = Brenik.Analytics.GDPREvents.CONSENT_TYPE;
 
 namespace Brenik.Game.Tests.App;
 
-/// <summary>The game's scenes on a fresh engine, a fresh data folder, an in-memory settings store and a wall clock the test sets.</summary>
+/// <summary>
+/// The game's scenes on a fresh engine, a fresh data folder, an in-memory settings store and a wall clock the
+/// test sets. The store holds a consent choice, as after the player's first launch, so that the game goes
+/// straight to play; the consent question's own tests take it out.
+/// </summary>
 public abstract class AppTest : GameTest
 {
     private readonly TempFolder _data = new();
@@ -20,6 +26,7 @@ public abstract class AppTest : GameTest
     {
         PlatformServices.PersistentDataPath = DataDir;
         PlatformServices.Settings = Settings;
+        Settings.SetString(LocalAdsProvider.ConsentKey, nameof(CONSENT_TYPE.DENIED));
         UtcClock.Current = Utc;
         GameScenes.Register(Engine);
     }

@@ -8,9 +8,20 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var c = CommandLine.Parse(new[] { "--data-dir", "d", "--size", "800x600", "--fullscreen", "--headless", "--frames", "30", "--screenshot", "s.png", "--log-level", "warning" }, out var error)!;
+        var c = CommandLine.Parse(new[] { "--data-dir", "d", "--size", "800x600", "--fullscreen", "--headless", "--frames", "30", "--screenshot", "s.png", "--log-level", "debug" }, out var error)!;
         Assert.Null(error);
-        Assert.Equal(("d", 800, 600, true, true, 30, "s.png", LogLevel.Warning), (c.DataDir, c.Width, c.Height, c.Fullscreen, c.Headless, c.Frames, c.Screenshot, c.LogLevel));
+        Assert.Equal(("d", 800, 600, true, true, 30, "s.png", LogLevel.Debug), (c.DataDir, c.Width, c.Height, c.Fullscreen, c.Headless, c.Frames, c.Screenshot, c.LogLevel));
+    }
+
+    [Theory]
+    [InlineData("--designer --content content --level 3 --step 2", true, "content", 3, 2, null)]
+    [InlineData("--check-content", false, null, null, 1, CommandLine.CheckShipped)]
+    [InlineData("--check-content my/content --headless", false, null, null, 1, "my/content")]
+    public void The_designer_s_options_are_read(string line, bool designer, string? content, int? level, int step, string? check)
+    {
+        var c = CommandLine.Parse(line.Split(' '), out var error)!;
+        Assert.Null(error);
+        Assert.Equal((designer, content, level, step, check), (c.Designer, c.Content, c.Level, c.Step, c.CheckContent));
     }
 
     [Theory]
@@ -27,6 +38,9 @@ public sealed class CommandLineTests
     [InlineData("--frames --headless", "--frames is followed by the option '--headless'")]
     [InlineData("--log-level --help", "--log-level is followed by the option '--help'")]
     [InlineData("--headless --size --fullscreen", "--size is followed by the option '--fullscreen'")]
+    [InlineData("--level 0", "--level needs a level number, from 1.")]
+    [InlineData("--step 2", "--step needs --level")]
+    [InlineData("--content --designer", "--content is followed by the option '--designer'")]
     public void A_bad_argument_is_reported(string line, string expected)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out var error));

@@ -31,4 +31,30 @@ public sealed class GameConfigTests : GameTest
 
         Assert.Equal(Enumerable.Repeat("GameConfig - OnRemoteSettingsUpdate()", lines), LogLines.Lines.Select(l => l.Message));
     }
+
+    [Theory]
+    [InlineData("shipped", "https://example.com/privacy", "", null)]
+    [InlineData("""{ "privacyPolicy": "https://brenik.example/privacy", "storePage": "https://store.example/good-call", }""", "https://brenik.example/privacy", "https://store.example/good-call", null)]
+    [InlineData("""{ "storePage": null }""", null, null, null)]
+    [InlineData(null, null, null, "does not exist")]
+    [InlineData("""{ "privacyPolicy": 4 }""", null, null, "cannot be read")]
+    [InlineData("""{ "privacyPolicy": "https://""", null, null, "cannot be read")]
+    public void The_links_come_from_their_content_file_and_a_missing_or_damaged_one_turns_them_off_with_one_line(string? file, string? privacy, string? store, string? logged)
+    {
+        string path = file == "shipped" ? Path.Combine(AppContext.BaseDirectory, "content", LinksConfig.FileName) : Path.Combine(Path.GetTempPath(), $"links-{Guid.NewGuid():N}.json");
+        if (file is not null and not "shipped")
+            File.WriteAllText(path, file);
+        try
+        {
+            var links = LinksConfig.Read(path);
+
+            Assert.Equal((privacy, store), (links.privacyPolicy, links.storePage));
+            Assert.Equal(logged is null ? [] : [logged], LogLines.Lines.Select(l => l.Message.Contains("does not exist") ? "does not exist" : l.Message.Contains("cannot be read") ? "cannot be read" : l.Message));
+        }
+        finally
+        {
+            if (file is not "shipped")
+                File.Delete(path);
+        }
+    }
 }

@@ -1,4 +1,6 @@
 using Brenik.Content;
+using Brenik.Game.Tests.Gameplay;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
 
@@ -6,14 +8,46 @@ namespace Brenik.Game.Tests.Content;
 
 public sealed class BackdropsTests : GameTest
 {
-    public static TheoryData<string> Names() => new(Backdrops.Names);
+    private static readonly SpriteLibrary Sprites = SpriteLibrary.WithoutDevice(PlayTest.ContentFile("sprites"));
+
+    private static BackdropLibrary Shipped => BackdropLibrary.Load(PlayTest.ContentFile("backdrops"), Sprites);
+
+    public static TheoryData<string> Names() => new(Directory.GetFiles(PlayTest.ContentFile("backdrops"), "*.json").Select(Path.GetFileNameWithoutExtension)!);
+
+    [Fact]
+    public void A_backdrop_file_s_layers_are_drawn_back_to_front_under_a_step_that_knows_its_ground_and_top_bar_colours()
+    {
+        var folder = Directory.CreateTempSubdirectory("brenik-backdrops-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "park.json"), """
+                { "ground": -2.5, "topBar": { "button": "#3A4A7A" },
+                  "layers": [ { "name": "sky", "band": [-2.5, "top"], "color": "#F6B48F" }, { "name": "tree", "sprite": "deciduous-tree", "place": [3, -1], "size": 3 } ] }
+                """);
+            var step = new GameObject("Step");
+
+            BackdropLibrary.Load(folder, Sprites).Find("park")!.Build(step, s => s);
+
+            var sky = step.FindChild("backdrop-sky")!.GetComponent<ShapeRenderer>()!;
+            var tree = step.FindChild("backdrop-tree")!.GetComponent<SpriteRenderer>()!;
+            Assert.Equal((Backdrop.FirstLayer, Backdrop.FirstLayer + 1), (sky.sortingOrder, tree.sortingOrder));
+            Assert.Equal(BackdropLibrary.BandTop + 2.5f, sky.size.Y, 4);
+            Assert.Equal("deciduous-tree", tree.sprite!.Name);
+            var named = step.GetComponent<StepBackdrop>()!;
+            Assert.Equal(("park", -2.5f, null, Color.FromHex("#3A4A7A")), (named.backdrop, named.ground, named.topBar.Bar, named.topBar.Button));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Names))]
     public void A_backdrop_fills_the_whole_frame_from_edge_to_edge_under_every_actor(string name)
     {
         var step = new GameObject("Step");
-        Backdrops.Build(name, step);
+        Shipped.Find(name)!.Build(step, s => s);
         var shapes = step.GetComponentsInChildren<ShapeRenderer>();
 
         Assert.All(shapes, s => Assert.True(s.sortingOrder < 0, $"{s.gameObject.name} on layer {s.sortingOrder}"));

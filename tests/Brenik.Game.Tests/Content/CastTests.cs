@@ -27,7 +27,7 @@ public sealed class CastTests : PlayTest
     [MemberData(nameof(CastFiles))]
     public void A_shipped_cast_member_loads_with_every_expression_and_stands_with_its_feet_on_its_place(string id)
     {
-        var member = new LevelBuilder("01-cast.json", Sprites).Cast.Find(id);
+        var member = new LevelBuilder("01-cast.json", Sprites, BackdropLibrary.Beside(Sprites)).Cast.Find(id);
 
         Assert.NotNull(member);
         Assert.Equal(member.IsRig ? CastMember.Expressions.Order() : [], member.Faces.Keys.Order());
@@ -64,7 +64,7 @@ public sealed class CastTests : PlayTest
         Engine.RunFrames((int)MathF.Ceiling(length * 60f) + 60);
 
         Assert.Equal([pick == ActionButton.LEFT], _feedback);
-        var member = new LevelBuilder("01-cast.json", Sprites).Cast.Find("mia")!;
+        var member = new LevelBuilder("01-cast.json", Sprites, BackdropLibrary.Beside(Sprites)).Cast.Find("mia")!;
         Assert.Equal(member.Faces[face].Name, hero.Find("body")!.Find("head")!.Find("face")!.GetComponent<SpriteRenderer>()!.sprite!.Name);
         var arms = new[] { "armLeft", "armRight" }.Select(a => MathF.Abs(hero.Find("body")!.Find(a)!.localRotation)).ToArray();
         // Joy throws both arms up; a facepalm brings one hand up to the face.

@@ -154,6 +154,40 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal([(LevelLoader.ErrorTitle, message)], ((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
     }
 
+    private const string Shudder = """ "sequences": { "shudder": [ { "do": "shake", "amount": 0.1 }, { "do": "bounce", "at": 0.6 } ] }, """;
+
+    [Fact]
+    public void A_sequence_of_the_level_plays_as_its_moves_from_where_it_starts_on_the_actor_it_is_given()
+    {
+        const string actors = """ "actors": [ { "name": "hero", "sprite": "sun" } ], """;
+        string played = """{ "name": "Seq", """ + Shudder + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """ + actors
+            + """ "intro": { "moves": [ { "do": "popIn", "actor": "hero" }, { "do": "shudder", "actor": "hero", "at": 1 } ] } } ] }""";
+        string written = """{ "name": "Seq", "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """ + actors
+            + """ "intro": { "moves": [ { "do": "popIn", "actor": "hero" }, { "do": "shake", "actor": "hero", "amount": 0.1, "at": 1 }, { "do": "bounce", "actor": "hero", "at": 1.6 } ] } } ] }""";
+
+        var a = LevelLoader.Parse("seq.json", played, Sprites).scenes[0].animator.runtimeAnimatorController!.FindState("Intro")!.clip;
+        var b = LevelLoader.Parse("seq.json", written, Sprites).scenes[0].animator.runtimeAnimatorController!.FindState("Intro")!.clip;
+
+        Assert.Equal(2.2f, a.length, 4);
+        Assert.Equal((b.length, b.marks.Single().time), (a.length, a.marks.Single().time));
+    }
+
+    [Theory]
+    [InlineData(""" "sequences": { "popIn": [ { "do": "shake" } ] }, """, null, "sequences.popIn", "\"popIn\" is a built-in move")]
+    [InlineData(""" "sequences": { "wave": [ { "do": "shake" } ] }, """, null, "sequences.wave", "\"wave\" is a built-in move")]
+    [InlineData(""" "sequences": { "twice": [ { "do": "shudder" } ] }, """, null, "sequences.twice[0].do", "\"shudder\" is not a built-in move")]
+    [InlineData(Shudder, 1, "intro.moves[0]", "\"shudder\" is a sequence of the level: it takes only do, actor and at")]
+    public void A_sequence_is_made_of_built_in_moves_and_played_with_an_actor_and_a_start(string sequences, int? step, string field, string problem)
+    {
+        string text = """{ "name": "Seq", """ + sequences
+            + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "intro": { "moves": [ { "do": "shudder", "actor": "@left", "duration": 2 } ] } } ] }""";
+
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("seq.json", text, Sprites));
+
+        Assert.Equal((step, field), (e.Step, e.Field));
+        Assert.Contains(problem, e.Problem);
+    }
+
     [Fact]
     public void A_level_becomes_a_template_tree_outside_every_scene_with_one_inactive_step_object_after_the_first()
     {

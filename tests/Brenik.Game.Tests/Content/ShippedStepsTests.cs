@@ -125,19 +125,33 @@ public sealed class ShippedStepsTests : PlayTest
     /// <summary>
     /// Each shown actor (the backdrop aside, which overfills the frame on purpose) that is not in view: its middle
     /// off the stage, where it is cut by the frame's edge or hidden under the buttons. Scenery may hang over an
-    /// edge; with <paramref name="mayHaveLeft"/> an actor may also have left the frame altogether.
+    /// edge, and a stretch of scenery on the stage may run on to the frame's edge (a road, a crosswalk); with
+    /// <paramref name="mayHaveLeft"/> an actor may also have left the frame altogether.
     /// </summary>
     private static string[] OutOfView(LevelScene scene, bool mayHaveLeft)
     {
         var shown = scene.GetComponentsInChildren<WorldRenderer>()
             .Where(r => r.isActiveAndEnabled && r.alpha > 0f && !r.gameObject.name.StartsWith("backdrop-", StringComparison.Ordinal));
-        return [.. shown.Where(r => !OnTheStage(r) && !(mayHaveLeft && OutsideTheFrame(r))).Select(r => $"{r.gameObject.name} at {Corners(r).Aggregate(Vector2.Min)} to {Corners(r).Aggregate(Vector2.Max)}")];
+        return [.. shown.Where(r => !OnTheStage(r) && !RunsToTheFrameEdge(r) && !(mayHaveLeft && OutsideTheFrame(r))).Select(r => $"{r.gameObject.name} at {Corners(r).Aggregate(Vector2.Min)} to {Corners(r).Aggregate(Vector2.Max)}")];
     }
 
     private static bool OnTheStage(WorldRenderer r)
     {
         var middle = Vector2.Transform(Vector2.Zero, r.transform.WorldMatrix) - LevelStage.Centre;
         return Math.Abs(middle.X) <= LevelStage.HalfWidth && Math.Abs(middle.Y) <= LevelStage.HalfHeight;
+    }
+
+    private static bool RunsToTheFrameEdge(WorldRenderer r)
+    {
+        var corners = Corners(r);
+        var low = corners.Aggregate(Vector2.Min) - LevelStage.Centre;
+        var high = corners.Aggregate(Vector2.Max) - LevelStage.Centre;
+        bool onStage = low.X < LevelStage.HalfWidth && high.X > -LevelStage.HalfWidth && low.Y < LevelStage.HalfHeight && high.Y > -LevelStage.HalfHeight;
+        var frameLow = corners.Aggregate(Vector2.Min);
+        var frameHigh = corners.Aggregate(Vector2.Max);
+        bool reachesEdge = frameLow.X <= -LevelStage.HalfWidth || frameHigh.X >= LevelStage.HalfWidth
+            || frameLow.Y <= -LevelStage.CameraOrthographicSize || frameHigh.Y >= LevelStage.CameraOrthographicSize;
+        return onStage && reachesEdge;
     }
 
     private static bool OutsideTheFrame(WorldRenderer r)

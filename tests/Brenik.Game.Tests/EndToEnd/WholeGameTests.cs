@@ -76,7 +76,7 @@ public sealed class WholeGameTests : WholeGameTest
         Play.WaitForOptions();
         AssertOptionsOnScreen(Shot(0), "next level");
         Assert.Equal(TemplateName(1 % ApplicationManager.assets.levels.Count), Player.Level.levelName);
-        Assert.Equal(("1", "2"), (Player.Panel.m_gaugeSteps.m_currentLevelText.text, Player.Panel.m_gaugeSteps.m_nextLevelText.text));
+        Assert.Equal(("2", "3"), (Player.Panel.m_gaugeSteps.m_currentLevelText.text, Player.Panel.m_gaugeSteps.m_nextLevelText.text));
 
         Play.LoseLevel();
         var lost = Shot(30);

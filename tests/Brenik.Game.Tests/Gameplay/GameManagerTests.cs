@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brenik.Gameplay;
 using Brenik.Persistence;
 using Brenik.Platform.Input;
@@ -69,6 +70,56 @@ public sealed class GameManagerTests : PlayTest
             Delivered().Take(2));
         Assert.Same(level, GameManager.level);
         Assert.Equal(after % 5, GameManager.LevelIndex);
+    }
+
+    /// <summary>The resource events delivered so far, as "name key=value ...".</summary>
+    private string[] ResourceEvents()
+    {
+        Engine.RunFrame();
+        return Analytics.Received
+            .Where(e => e.Key is "EARNED_RESOURCES" or "SPENT_RESOURCES")
+            .Select(e => string.Join(' ', new[] { e.Key }.Concat(e.Parameters.Where(p => p.Key != "value").Select(p => $"{p.Key}={Convert.ToString(p.Value, CultureInfo.InvariantCulture)}"))))
+            .ToArray();
+    }
+
+    [Theory]
+    [InlineData(0, 3, 30UL, "3 stars")]
+    [InlineData(1, 2, 20UL, "2 stars")]
+    [InlineData(3, 1, 20UL, "1 star")]
+    public void A_win_has_three_stars_on_a_first_try_fewer_after_lost_tries_and_pays_them_into_the_balance(int losses, int stars, ulong coins, string item)
+    {
+        for (int i = 0; i < losses; i++)
+        {
+            Play(0);
+            OptionPicks.Raise(ActionButton.RIGHT);
+            Engine.RunFrames(60);
+        }
+        Play(0);
+
+        OptionPicks.Raise(ActionButton.LEFT);
+        Engine.RunFrames(60);
+
+        Assert.Equal(new LevelReward(stars, coins, 0), GameManager.lastReward);
+        Assert.Equal((coins, 0UL, 1), (Datas.softCurrency, Datas.hardCurrency, Datas.level));
+        Assert.Equal(stars, LevelResults.BestStars("Level 0"));
+        Assert.Equal([$"EARNED_RESOURCES name=coins amount={coins} itemType=level reward itemId={item} mode=normal level=0"], ResourceEvents());
+    }
+
+    [Fact]
+    public void Every_fifth_level_also_pays_a_gem_and_the_largest_counter_stays_where_it_is()
+    {
+        Datas.level = 4;
+        Play(GameManager.LevelIndex);
+        OptionPicks.Raise(ActionButton.LEFT);
+        Engine.RunFrames(60);
+        Assert.Equal((30UL, 1UL), (Datas.softCurrency, Datas.hardCurrency));
+        Assert.Equal("EARNED_RESOURCES name=gems amount=1 itemType=level reward itemId=milestone mode=normal level=4", ResourceEvents()[^1]);
+
+        Datas.level = int.MaxValue;
+        Play(GameManager.LevelIndex);
+        OptionPicks.Raise(ActionButton.LEFT);
+        Engine.RunFrames(60);
+        Assert.Equal(int.MaxValue, Datas.level);
     }
 
     [Fact]

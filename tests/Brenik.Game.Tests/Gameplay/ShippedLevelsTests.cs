@@ -61,7 +61,7 @@ public sealed class ShippedLevelsTests : PlayTest
         var threeOptions = levels.Where(l => l.scenes.Any(s => s.optionSprites.Length == 3)).ToList();
         Assert.True(threeOptions.Count >= 5);
         Assert.True(threeOptions.Count(l => l.scenes.Any(s => s.secondaryGoodOptionName != s.goodOptionName)) >= 3);
-        var cast = new LevelBuilder("cast.json", sprites).Cast;
+        var cast = new LevelBuilder("cast.json", sprites, BackdropLibrary.Beside(sprites)).Cast;
         foreach (string member in Directory.GetFiles(ContentFile("cast"), "*.json"))
             Assert.NotNull(cast.Find(Path.GetFileNameWithoutExtension(member)));
         var shipped = Directory.GetFiles(sprites.Folder, "*.png").Select(Path.GetFileNameWithoutExtension);

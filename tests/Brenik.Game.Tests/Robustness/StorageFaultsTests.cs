@@ -1,3 +1,4 @@
+using Brenik.Ads;
 using Brenik.Analytics;
 using Brenik.App;
 using Brenik.App.Startup;
@@ -121,6 +122,7 @@ public sealed class StorageFaultsTests : AppTest
         if (fault == Fault.FolderNamedProductSav)
             Directory.CreateDirectory(SavedDatas.path);
         PlatformServices.Settings = new FileSettingsStore(_settingsFile);
+        PlatformServices.Settings.SetString(LocalAdsProvider.ConsentKey, nameof(GDPREvents.CONSENT_TYPE.DENIED));
         BootAndSettle();
         Play.WaitForOptions();
     }

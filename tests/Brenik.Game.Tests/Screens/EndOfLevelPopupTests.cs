@@ -78,22 +78,34 @@ public sealed class EndOfLevelPopupTests : PlayedGameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_win_popup_waits_and_its_close_plays_the_next_template_and_after_the_last_one_the_first(bool lastTemplate)
+    public void The_win_popup_waits_and_its_close_plays_the_next_template_and_after_the_last_one_says_every_level_was_played_then_the_first(bool lastTemplate)
     {
         int count = ApplicationManager.assets.levels.Count;
         if (lastTemplate)
-            Play.Relaunch(count - 1);
+            Play.Relaunch(2 * count - 1);
         int counter = ApplicationManager.datas.level;
+        var everyLevel = UI.GetPopup<EveryLevelPlayedPopup>();
         Play.WinLevel();
         Engine.RunFrames(600);
         Assert.Same(Win, UI.activePopup);
         Assert.Equal(counter + 1, ApplicationManager.datas.level);
 
         Tap(Win.closeButton!);
+        Engine.RunFrames(30);
+        Assert.Equal(lastTemplate, everyLevel == UI.activePopup);
+        if (lastTemplate)
+        {
+            Assert.Contains($"all {count} levels", everyLevel.m_message.text);
+            Engine.RunFrames(600); // the moment waits for the player
+            Assert.Same(everyLevel, UI.activePopup);
+            Tap(everyLevel.closeButton!);
+        }
         Play.WaitForOptions();
 
         Assert.Equal((counter + 1) % count, Playing);
+        // The count goes on: the second round's first level is reported as the counter's level, not as 0.
         Assert.Equal(counter + 1, Starts()[^1]);
+        Assert.Equal(lastTemplate, OpenedMenus().Contains($"popup_Brenik.Scene.MainScene.UI.{nameof(EveryLevelPlayedPopup)}"));
     }
 
     [Fact]
@@ -138,7 +150,11 @@ public sealed class EndOfLevelPopupTests : PlayedGameTest
         Assert.True(rating.transform.GetSiblingIndex() > Win.transform.GetSiblingIndex());
     }
 
-    // Past the rating-prompt service's delay after launch.
-    private static void RatingPromptServiceLater() =>
-        Platform.Services.RatingPromptService.Instance!.UtcNow = static () => DateTime.UtcNow.AddHours(1);
+    // Past the rating-prompt service's delay after launch, with a store page to rate the game on.
+    private static void RatingPromptServiceLater()
+    {
+        var service = Platform.Services.RatingPromptService.Instance!;
+        service.UtcNow = static () => DateTime.UtcNow.AddHours(1);
+        service.StoreUrl = "https://store.example/good-call";
+    }
 }

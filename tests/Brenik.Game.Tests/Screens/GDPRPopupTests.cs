@@ -98,11 +98,11 @@ public sealed class GDPRPopupTests : UITest
     }
 
     [Theory]
-    [InlineData("", GDPRPopup.DefaultPrivacyURL)]
+    [InlineData("", null)]
     [InlineData("brenik.example/privacy", "http://brenik.example/privacy")]
     [InlineData("http://brenik.example/privacy", "http://brenik.example/privacy")]
     [InlineData("https://brenik.example/privacy", "https://brenik.example/privacy")]
-    public void The_privacy_link_opens_the_layout_s_address_with_a_web_scheme_while_the_choice_is_pending(string layout, string opened)
+    public void The_privacy_link_opens_the_layout_s_address_with_a_web_scheme_while_the_choice_is_pending_and_is_not_shown_without_one(string layout, string? opened)
     {
         var popup = Popup(layout);
         popup.GetCallBack();
@@ -110,7 +110,8 @@ public sealed class GDPRPopupTests : UITest
         Host.Tap(popup.PrivacyButton!.rectTransform());
         Engine.RunFrame();
 
-        Assert.Equal([opened], ((RecordingUrlOpener)PlatformServices.Urls).Opened);
+        Assert.Equal(opened is null ? [] : [opened], ((RecordingUrlOpener)PlatformServices.Urls).Opened);
+        Assert.Equal(opened is not null, popup.PrivacyButton!.gameObject.activeSelf);
         Assert.True(EngineObject.IsAlive(popup));
     }
 

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Animation;
+using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
 
@@ -96,7 +98,7 @@ public sealed class GamePanelTests : PlayedGameTest
     [Fact]
     public void A_good_pick_moves_the_gauge_a_bad_one_leaves_it_and_the_retry_starts_empty_with_the_same_numbers()
     {
-        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
         Play.PlayStep(() => Player.GoodOption);
         Assert.Equal(1f / 3f, Gauge.m_gaugeFillImage.fillAmount, 4);
 
@@ -106,7 +108,7 @@ public sealed class GamePanelTests : PlayedGameTest
 
         Play.WaitForOptions();
         Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
-        Assert.Equal(("0", "1"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
     }
 
     [Fact]
@@ -116,8 +118,103 @@ public sealed class GamePanelTests : PlayedGameTest
         Tap(UI.GetPopup<WinPopup>().closeButton!);
         Play.WaitForOptions();
 
-        Assert.Equal(("1", "2"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.Equal(("2", "3"), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
         Assert.Equal(0f, Gauge.m_gaugeFillImage.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(0, "1", "2")]
+    [InlineData(99_998, "99999", "100K")]
+    [InlineData(123_455, "123K", "123K")]
+    [InlineData(int.MaxValue, "2.14B", "2.14B")]
+    [InlineData(-7, "1", "2")]
+    public void The_gauge_counts_levels_from_1_whole_up_to_five_digits_and_short_above(int savedCounter, string current, string next)
+    {
+        ApplicationManager.datas.level = savedCounter;
+        Gauge.Init(3);
+
+        Assert.Equal((current, next), (Gauge.m_currentLevelText.text, Gauge.m_nextLevelText.text));
+        Assert.True(Gauge.m_currentLevelText.shrinkToFit && Gauge.m_nextLevelText.shrinkToFit);
+    }
+
+    private static List<ActionButton> WrongOptions(LevelScene step) =>
+        Enumerable.Range(0, step.optionSprites.Length).Select(i => (ActionButton)i).Where(step.IsWrongOption).ToList();
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)] // a secondary good option
+    [InlineData(3, 2)]
+    public void The_hint_takes_the_wrong_options_away_one_at_a_time_for_its_price_and_goes_when_only_good_ones_are_left(int options, int wrongOptions)
+    {
+        Play.ReachStep(s => s.optionSprites.Length == options && WrongOptions(s).Count == wrongOptions);
+        _picks.Clear();
+        ApplicationManager.AddSoftCurrency(100);
+        var wrong = WrongOptions(Player.Step);
+        ulong price = Economy.HintPrice(LevelNumber.Current);
+        var hint = Panel.m_hintButton;
+
+        for (int i = 0; i < wrong.Count; i++)
+        {
+            Assert.True(hint.interactable, $"hint {i + 1} of {wrong.Count}");
+            Assert.Equal(("Hint", price.ToString(CultureInfo.InvariantCulture)), (hint.text, Panel.m_hintPriceText.text));
+            Tap(hint);
+            Engine.RunFrames(20);
+        }
+
+        Assert.Equal(100 - price * (ulong)wrong.Count, ApplicationManager.datas.softCurrency);
+        Assert.False(hint.interactable);
+        Assert.Equal(0f, hint.m_fadeGroup!.alpha);
+        foreach (var option in wrong)
+        {
+            var button = Player.Button(option);
+            Assert.Equal((false, 0f), (button.interactable, button.m_fadeGroup!.alpha));
+            Tap(button);
+            button.InvokeOnClick();
+        }
+        Engine.RunFrames(30);
+        Assert.Empty(_picks);
+        Tap(Player.Button(Player.GoodOption));
+        Assert.Equal([Player.GoodOption], _picks);
+    }
+
+    [Fact]
+    public void The_coin_balance_counts_gains_up_and_hidden_mid_count_it_shows_the_stored_balance_and_counts_the_next_gain_afresh()
+    {
+        var coins = Panel.GetComponentInChildren<CurrencyCounter>()!;
+        ApplicationManager.AddSoftCurrency(100);
+        Engine.RunFrames(30);
+        Assert.InRange(int.Parse(coins.m_text.text, CultureInfo.InvariantCulture), 1, 99);
+
+        coins.gameObject.SetActive(false);
+        coins.gameObject.SetActive(true);
+        Assert.Equal("100", coins.m_text.text);
+        ApplicationManager.AddSoftCurrency(100);
+        Engine.RunFrames(30);
+        Assert.InRange(int.Parse(coins.m_text.text, CultureInfo.InvariantCulture), 101, 199);
+        Engine.RunFrames(80);
+        Assert.Equal("200", coins.m_text.text);
+    }
+
+    [Fact]
+    public void With_too_few_coins_the_hint_is_off_and_says_how_many_more_it_needs_and_a_new_step_brings_every_option_back()
+    {
+        var hint = Panel.m_hintButton;
+        ApplicationManager.AddSoftCurrency(5);
+        Assert.Equal((true, false, "Need", "15 more"), (hint.isActiveAndEnabled, hint.interactable, hint.text, Panel.m_hintPriceText.text));
+        Tap(hint);
+        hint.InvokeOnClick();
+        Assert.Equal(5UL, ApplicationManager.datas.softCurrency);
+
+        ApplicationManager.AddSoftCurrency(15);
+        Assert.Equal((true, "Hint", "20"), (hint.interactable, hint.text, Panel.m_hintPriceText.text));
+        Press(Key.H);
+        Assert.Equal(0UL, ApplicationManager.datas.softCurrency);
+        Assert.False(Player.Button(Player.BadOption).interactable);
+
+        Play.PlayStep(() => Player.GoodOption);
+        Play.WaitForOptions();
+        Assert.All([Panel.m_leftButton, Panel.m_rightButton], b => Assert.Equal((true, 1f), (b.interactable, b.m_fadeGroup!.alpha)));
+        Assert.Equal((false, "20 more"), (hint.interactable, Panel.m_hintPriceText.text));
     }
 
     [Theory]
@@ -149,15 +246,21 @@ public sealed class GamePanelTests : PlayedGameTest
     }
 
     [Fact]
-    public void The_back_key_does_nothing_in_a_level_and_closes_the_end_of_level_popup()
+    public void The_back_key_pauses_a_level_and_resumes_it_closes_the_end_of_level_popup_and_waits_while_the_screen_fades()
     {
         Press(Platform.Input.Key.Escape);
+        Assert.IsType<PausePopup>(UI.activePopup);
         Assert.Same(Panel, UI.currentPanel);
+        Press(Platform.Input.Key.Escape);
         Assert.Null(UI.activePopup);
+        Assert.Equal(1f, Time.timeScale);
 
         Play.WinLevel();
         Press(Platform.Input.Key.Escape);
         Assert.False(UI.GetPopup<WinPopup>().gameObject.activeSelf);
+        Assert.True(FXManager.Instance!.isFading);
+        Press(Platform.Input.Key.Escape);
+        Assert.Null(UI.activePopup);
         Assert.Same(Panel, UI.currentPanel);
         Play.WaitForOptions();
         Assert.Equal(ApplicationManager.assets.levels[1].GetComponent<Level>()!.levelName, Player.Level.levelName);
@@ -167,13 +270,16 @@ public sealed class GamePanelTests : PlayedGameTest
     [InlineData("options")]
     [InlineData("win")]
     [InlineData("lose")]
+    [InlineData("pause")]
     public void A_steady_frame_of_play_allocates_nothing(string shown)
     {
+        if (shown == "pause")
+            Press(Platform.Input.Key.Escape);
         if (shown == "win")
             Play.WinLevel();
         if (shown == "lose")
             Play.LoseLevel();
-        Engine.RunFrames(shown == "win" ? 300 : 5);
+        Engine.RunFrames(shown is "win" or "pause" ? 300 : 5);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         // Within one second of the countdown, between two of its numbers.

@@ -1,3 +1,4 @@
+using Brenik.App;
 using Brenik.Content;
 using Brenik.Game.Tests.App;
 using Brenik.Gameplay;
@@ -34,7 +35,7 @@ public sealed class GameScreenshotsTests : AppTest
             Assert.InRange(Shots.Share(two, game, button.m_icons[0], Theme.OptionFace), 0f, 0.9f);
         }
         Assert.True(Shots.Near(Shots.At(two, game, panel.m_gaugeSteps.m_currentLevelText, 0f, 0.4f), Theme.Primary), "the current level's badge");
-        Assert.Equal("0", panel.m_gaugeSteps.m_currentLevelText.text);
+        Assert.Equal("1", panel.m_gaugeSteps.m_currentLevelText.text);
 
         bool shown = false;
         Level.onActionChecked += _ => shown = true;
@@ -48,6 +49,8 @@ public sealed class GameScreenshotsTests : AppTest
         Assert.False(Shots.Near(Shots.At(good, game, panel.m_gaugeSteps.m_gaugeFillImage, 0.45f), Theme.GaugeFill), "the rest waits");
 
         play.ReachStep(s => s.optionSprites.Length == 3);
+        // The hint fades in with the options.
+        game.Engine.RunFrames(20);
         var three = game.Capture();
         Shots.Keep(three, "game-panel-three-options");
         foreach (var button in (PushButton[])[panel.m_leftButton, panel.m_middleButton, panel.m_rightButton])
@@ -55,14 +58,39 @@ public sealed class GameScreenshotsTests : AppTest
         var places = new[] { panel.m_leftButton, panel.m_middleButton, panel.m_rightButton }.Select(b => ScreenPoints.Center((RectTransform)b.transform, game.Host.Frame).X).ToList();
         Assert.Equal(places.Order(), places);
 
+        ApplicationManager.AddSoftCurrency(120);
+        game.Engine.RunFrames(120);
+        var offered = game.Capture();
+        Shots.Keep(offered, "game-panel-hint");
+        Assert.InRange(Shots.Share(offered, game, panel.m_hintButton, Theme.Hint), 0.3f, 1f);
+        var wrong = Player.Button(Player.BadOption);
+        game.Click((RectTransform)panel.m_hintButton.transform);
+        game.Engine.RunFrames(30);
+        var hinted = game.Capture();
+        Shots.Keep(hinted, "game-panel-hint-used");
+        Assert.False(Shots.Near(Shots.At(hinted, game, wrong, -0.4f, 0.4f), Theme.OptionFace), "the wrong option faded out");
+
+        // The largest saved counter: both numbers still inside their circles.
+        ApplicationManager.datas.level = int.MaxValue;
+        panel.m_gaugeSteps.Init(3);
+        Shots.Keep(game.Capture(), "game-panel-largest-level");
+        foreach (var number in (Text[])[panel.m_gaugeSteps.m_currentLevelText, panel.m_gaugeSteps.m_nextLevelText])
+        {
+            var circle = ((RectTransform)number.transform.parent!).Size;
+            Assert.True(number.PreferredSize.X <= circle.X * 0.8f + 1f && number.PreferredSize.Y <= circle.Y, $"{number.text}: {number.PreferredSize} in {circle}");
+        }
+
         play.Relaunch(0);
         play.WinLevel();
-        game.Engine.RunFrames(30);
+        game.Engine.RunFrames(36);
+        Shots.Keep(game.Capture(), "win-popup-pay-flying");
+        game.Engine.RunFrames(120);
         var win = game.Capture();
         Shots.Keep(win, "win-popup");
         var winPopup = Player.UI.GetPopup<WinPopup>();
         Assert.InRange(Shots.Share(win, game, winPopup.closeButton!, Theme.Positive), 0.6f, 1f);
         Assert.True(win.GetPixel(4, win.Height - 4).R < 0.5f, "the dim over the level");
+        Assert.InRange(Shots.Share(win, game, winPopup.m_coinCounter.m_iconTfm, Theme.Coin), 0.2f, 1f);
 
         game.Click((RectTransform)winPopup.closeButton!.transform);
         play.LoseLevel();
@@ -74,5 +102,12 @@ public sealed class GameScreenshotsTests : AppTest
         // The countdown: a red circle with a large white number.
         Assert.InRange(Shots.Share(lose, game, losePopup.m_timerText, Theme.Negative), 0.4f, 0.85f);
         Assert.InRange(Shots.Share(lose, game, losePopup.m_timerText, Theme.OnColour), 0.05f, 0.4f);
+
+        play.WaitForOptions();
+        play.WinLevel();
+        game.Engine.RunFrames(150);
+        var second = game.Capture();
+        Shots.Keep(second, "win-popup-second-try");
+        Assert.True(Shots.Near(Shots.At(second, game, winPopup.m_stars[2]), Theme.StarOff), "the third star stays pale");
     }
 }

@@ -19,10 +19,12 @@ public sealed class KeyboardPlayTests : PlayedGameTest
     [InlineData(Key.Left, ActionButton.LEFT, false)]
     [InlineData(Key.D1, ActionButton.LEFT, false)]
     [InlineData(Key.Right, ActionButton.RIGHT, false)]
-    [InlineData(Key.D3, ActionButton.RIGHT, false)]
+    [InlineData(Key.D2, ActionButton.RIGHT, false)]
+    [InlineData(Key.D1, ActionButton.LEFT, true)]
     [InlineData(Key.Down, ActionButton.MIDDLE, true)]
     [InlineData(Key.D2, ActionButton.MIDDLE, true)]
-    public void An_option_key_taps_its_button_with_the_click_sound_and_the_selection_haptic(Key key, ActionButton option, bool threeOptions)
+    [InlineData(Key.D3, ActionButton.RIGHT, true)]
+    public void An_option_key_taps_the_button_at_its_side_or_numbered_place_with_the_click_sound_and_the_selection_haptic(Key key, ActionButton option, bool threeOptions)
     {
         if (threeOptions)
             Play.ReachStep(ThreeOptions);
@@ -52,9 +54,10 @@ public sealed class KeyboardPlayTests : PlayedGameTest
     }
 
     [Fact]
-    public void The_middle_key_does_nothing_on_a_two_option_step_and_no_key_reaches_under_a_popup()
+    public void The_middle_key_and_3_do_nothing_on_a_two_option_step_and_no_key_reaches_under_a_popup()
     {
         Press(Key.Down);
+        Press(Key.D3);
         UI.OpenPopup<SettingsPopup>();
         Press(Key.Left);
         Press(Key.Right);

@@ -1,3 +1,4 @@
+using Brenik.Ads;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Runtime;
@@ -42,6 +43,23 @@ internal sealed class Player(Engine engine, Action<RectTransform> tap)
     };
 
     public void WaitForOptions() => engine.RunUntil(() => OptionsOffered);
+
+    /// <summary>The consent question of a first launch, once it has appeared.</summary>
+    public GDPRPopup WaitForConsentQuestion()
+    {
+        engine.RunUntil(static () => EngineObject.IsAlive(ApplicationManager.consentPopup));
+        // The card grows in over a few frames: tap it where it settles.
+        engine.RunFrames(20);
+        return ApplicationManager.consentPopup!;
+    }
+
+    /// <summary>Answers the consent question of a first launch with a tap.</summary>
+    public void AnswerConsent(bool accept)
+    {
+        var question = WaitForConsentQuestion();
+        tap((RectTransform)(accept ? question.AcceptButton! : question.RejectButton!).transform);
+        engine.RunFrame();
+    }
 
     public void Tap(PushButton button) => tap((RectTransform)button.transform);
 

@@ -1,9 +1,9 @@
+using Brenik.Ads;
 using Brenik.App;
 using Brenik.Game.Tests.App;
-using Brenik.Game.Tests.UI;
 using Brenik.Platform.Graphics;
-using Brenik.Platform.Hosting;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.UI;
 using Brenik.Scene.MainScene.UI;
 using Brenik.Scenes;
 using Brenik.UI;
@@ -11,75 +11,88 @@ using Brenik.UI;
 namespace Brenik.Game.Tests.Screens;
 
 /// <summary>
-/// The main scene's screens drawn for real in the offscreen window. With BRENIK_SCREENSHOTS=1 the
-/// frames are also written to docs/screenshots/ for the README.
+/// The consent question of a first launch and the main scene's screens, drawn for real in the offscreen
+/// window at the default window shape and at a wide one; kept as PNG on request (<see cref="Shots"/>).
 /// </summary>
 public sealed class ScreenshotTests : AppTest
 {
-    private static bool Write => Environment.GetEnvironmentVariable("BRENIK_SCREENSHOTS") == "1";
-
     private static MainSceneUIManager UI => ((MainSceneManager)ApplicationManager.currentSceneManager!).UI!;
 
-    private static void Keep(Bitmap shot, string name)
+    [Theory]
+    [InlineData(540, 960, "")]
+    [InlineData(900, 700, "-900x700")]
+    public void The_consent_question_the_overlay_and_each_popup_sit_in_the_frame_on_a_dim_over_all_of_it(int width, int height, string suffix)
     {
-        if (Write)
-            shot.SavePng(HeadlessGame.RepoFile($"docs/screenshots/{name}.png"));
-    }
-
-    private static Color At(Bitmap shot, HeadlessGame game, Platform.Runtime.Component c, float dx = 0f, float dy = 0f)
-    {
-        var p = ScreenPoints.Center(c.rectTransform(), game.Host.Frame);
-        return shot.GetPixel((int)(p.X + dx), (int)(p.Y + dy));
-    }
-
-    private static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 0.12f;
-
-    [Fact]
-    public void The_overlay_shows_both_balances_and_each_popup_sits_on_a_dim_over_the_whole_screen()
-    {
-        using var game = new HeadlessGame(Clock);
+        using var game = new HeadlessGame(Clock, width, height);
+        Settings.DeleteKey(LocalAdsProvider.ConsentKey);
         GameScenes.Register(game.Engine);
         game.Engine.LoadSceneNow(0);
+        game.Engine.RunUntil(static () => EngineObject.IsAlive(ApplicationManager.consentPopup));
+        game.Engine.RunFrames(30);
+        var consent = game.Capture();
+        Shots.Keep(consent, "consent-popup" + suffix);
+        var question = ApplicationManager.consentPopup!;
+        Assert.InRange(Shots.Share(consent, game, question.AcceptButton!, Theme.Primary), 0.6f, 1f);
+        Assert.InRange(Shots.Share(consent, game, question.RejectButton!, Theme.Primary), 0.6f, 1f);
+        game.Click((RectTransform)question.RejectButton!.transform);
         game.Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene");
         game.Engine.RunFrames(60);
+
         ApplicationManager.AddSoftCurrency(1250);
         ApplicationManager.AddHardCurrency(42);
         game.Engine.RunFrames(240);
-
         var overlay = game.Capture();
-        Keep(overlay, "currency-overlay");
+        Shots.Keep(overlay, "currency-overlay" + suffix);
         var money = UI.GetTopCanvas<MoneyTopCanvas>();
+        var main = UI.GetPanel<MainPanel>();
         Assert.Equal("1.25K", money.m_coinText.text);
-        Assert.True(Near(At(overlay, game, money.m_coinIconTfm.GetComponent<Platform.UI.Image>()!, 0f, -15f), Theme.Coin), "coin icon");
-        var backdrop = overlay.GetPixel(10, overlay.Height - 10);
-        Assert.True(Near(backdrop, Theme.Backdrop), $"backdrop {backdrop}");
+        Assert.True(Shots.Near(Shots.At(overlay, game, money.m_coinIconTfm.GetComponent<Image>()!, 0f, 0.42f), Theme.Coin), "coin icon");
+        var backdrop = Shots.At(overlay, game, main, -0.49f, -0.49f);
+        Assert.True(Shots.Near(backdrop, Theme.Backdrop), $"backdrop {backdrop}");
 
         ApplicationManager.datas.musicVolume = 0.6f;
         ApplicationManager.datas.isVibrationActive = false;
+        ApplicationManager.datas.isSoundActive = false;
         var settings = UI.OpenPopup<SettingsPopup>();
         game.Engine.RunFrames(30);
         var settingsShot = game.Capture();
-        Keep(settingsShot, "settings-popup");
-        Assert.True(settingsShot.GetPixel(10, settingsShot.Height - 10).R < backdrop.R * 0.5f, "the dim darkens the screen");
-        Assert.True(Near(At(settingsShot, game, settings.m_soundSwitch.m_track, -30f), Theme.Positive), "sound switch on");
-        Assert.True(Near(At(settingsShot, game, settings.m_vibrationSwitch.m_track, 30f), Theme.Neutral), "vibration switch off");
+        Shots.Keep(settingsShot, "settings-popup" + suffix);
+        Assert.True(Shots.At(settingsShot, game, main, -0.49f, -0.49f).R < backdrop.R * 0.5f, "the dim darkens the frame");
+        Assert.True(Shots.Near(Shots.At(settingsShot, game, settings.m_soundSwitch.m_track, 0.3f), Theme.Neutral), "sound switch off");
+        Assert.True(Shots.Share(settingsShot, game, settings.m_musicVolume.m_minusButton, Theme.Primary) < 0.1f, "music dimmed while the sound is off");
+        Assert.True(Shots.Near(Shots.At(settingsShot, game, settings.m_adsConsentSwitch.m_track, 0.3f), Theme.Neutral), "personal ads off, as declined");
         UI.CloseActivePopup(true);
 
         var leave = UI.OpenPopup<LeaveGamePopup>();
         game.Engine.RunFrames(30);
         var leaveShot = game.Capture();
-        Keep(leaveShot, "leave-popup");
-        Assert.True(Near(At(leaveShot, game, leave.confirmButton, 0f, -20f), Theme.Negative), "leave button");
+        Shots.Keep(leaveShot, "leave-popup" + suffix);
+        Assert.True(Shots.Near(Shots.At(leaveShot, game, leave.confirmButton, 0f, 0.1f), Theme.Negative), "leave button");
         UI.CloseActivePopup(true);
 
         var rating = UI.OpenPopup<RatingPopup>();
-        game.Engine.RunFrames(30);
-        Keep(game.Capture(), "rating-popup-question");
-        rating.OpenRatePanel();
+        game.Engine.RunFrames(60);
+        var question5 = game.Capture();
+        Shots.Keep(question5, "rating-popup-question" + suffix);
+        var stars = rating.m_starRating;
+        Assert.True(Shots.Near(Shots.At(question5, game, stars.m_glyphs[4], 0f, -0.1f), Theme.StarUnlit), "an unlit star");
+        // The sparkles come from the middle star's centre: drawn behind it, they never hide it.
+        Assert.True(Shots.Near(Shots.At(question5, game, stars.m_glyphs[2], 0f, -0.1f), Theme.StarUnlit), "the middle star over its sparkles");
+        game.Click((RectTransform)stars.m_stars[4].transform);
         game.Engine.RunFrames(130);
-        var ratingShot = game.Capture();
-        Keep(ratingShot, "rating-popup");
-        var star = rating.m_topLayout.transform.GetChild(2).GetChild(0).gameObject.GetComponent<Platform.UI.Text>()!;
-        Assert.True(Near(At(ratingShot, game, star, 0f, 8f), Theme.Star), "a gold star");
+        var rate = game.Capture();
+        Shots.Keep(rate, "rating-popup" + suffix);
+        Assert.True(rating.m_rateLayout.activeSelf);
+        Assert.True(Shots.Near(Shots.At(rate, game, stars.m_glyphs[2], 0f, -0.1f), Theme.Star), "a gold star");
+        rating.Close();
+        UI.OpenPopup<RatingPopup>();
+        game.Engine.RunFrames(30);
+        game.Click((RectTransform)stars.m_stars[1].transform);
+        game.Engine.RunFrames(30);
+        var thanks = game.Capture();
+        Shots.Keep(thanks, "rating-popup-thanks" + suffix);
+        Assert.True(rating.m_thanksLayout.activeSelf);
+        Assert.True(Shots.Near(Shots.At(thanks, game, stars.m_glyphs[1], 0f, -0.1f), Theme.Star), "the second star lit");
+        Assert.True(Shots.Near(Shots.At(thanks, game, stars.m_glyphs[2], 0f, -0.1f), Theme.StarUnlit), "the third star unlit");
     }
 }

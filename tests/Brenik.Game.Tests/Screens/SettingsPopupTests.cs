@@ -1,3 +1,4 @@
+using Brenik.Ads;
 using Brenik.App;
 using Brenik.Game.Tests.UI;
 using Brenik.Persistence;
@@ -43,7 +44,6 @@ public sealed class SettingsPopupTests : MainSceneTest
     public void Each_setting_changed_in_the_popup_is_heard_or_felt_at_once_and_saved_shortly_after_on_real_time()
     {
         var haptics = (RecordingHaptics)PlatformServices.Haptics;
-        Tap(_popup.m_soundButton);
         Tap(_popup.m_musicVolume.m_minusButton);
         Tap(_popup.m_musicVolume.m_minusButton);
         // Held: the repeats come on real time although the game's time stands still.
@@ -51,6 +51,7 @@ public sealed class SettingsPopupTests : MainSceneTest
         Engine.RunFrames(60);
         Host.Press(Platform.Hosting.ScreenPoints.Center(_popup.m_effectsVolume.m_minusButton.rectTransform(), Host.Frame), down: false);
         Tap(_popup.m_vibrateButton.m_pushButton);
+        Tap(_popup.m_soundButton);
 
         var datas = ApplicationManager.datas;
         Assert.False(datas.isSoundActive);
@@ -70,5 +71,48 @@ public sealed class SettingsPopupTests : MainSceneTest
         Assert.Equal(0.8f, Settings.GetFloat(SettingsKey.MusicVolume), 4);
         Assert.Equal(datas.sfxVolume, Settings.GetFloat(SettingsKey.SfxVolume));
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void With_the_sound_off_music_and_effects_dim_and_take_no_taps_until_it_is_on_again_also_when_reopened()
+    {
+        var datas = ApplicationManager.datas;
+        Tap(_popup.m_soundButton);
+        Tap(_popup.m_musicVolume.m_minusButton);
+        Tap(_popup.m_effectsVolume.m_plusButton);
+
+        Assert.Equal((1f, 1f), (datas.musicVolume, datas.sfxVolume));
+        Assert.Equal([(Theme.UnavailableAlpha, false), (Theme.UnavailableAlpha, false)], [(_popup.m_musicRow.alpha, _popup.m_musicRow.interactable), (_popup.m_effectsRow.alpha, _popup.m_effectsRow.interactable)]);
+
+        UI.CloseActivePopup(true);
+        UI.OpenPopup<SettingsPopup>();
+        Engine.RunFrames(20);
+        Assert.Equal(Theme.UnavailableAlpha, _popup.m_musicRow.alpha);
+
+        Tap(_popup.m_soundButton);
+        Tap(_popup.m_musicVolume.m_minusButton);
+        Assert.Equal((1f, true), (_popup.m_effectsRow.alpha, _popup.m_effectsRow.interactable));
+        Assert.Equal(0.9f, datas.musicVolume, 4);
+    }
+
+    [Fact]
+    public void The_personal_ads_row_shows_the_stored_choice_and_each_tap_changes_it_at_once_kept_and_reported_as_made_in_settings()
+    {
+        Assert.Equal("Off", _popup.m_adsConsentSwitch.m_label!.text); // declined at the first launch
+
+        Tap(_popup.m_adsConsentButton);
+        Assert.Equal("On", _popup.m_adsConsentSwitch.m_label!.text);
+        Engine.RunFrames(10); // the ads center's look at its provider, on real time
+        Assert.Equal("ACCEPTED", Settings.GetString(LocalAdsProvider.ConsentKey));
+        Tap(_popup.m_adsConsentButton);
+        UI.CloseActivePopup(true);
+        UI.OpenPopup<SettingsPopup>();
+        Engine.RunFrames(20);
+
+        Assert.Equal("Off", _popup.m_adsConsentSwitch.m_label!.text);
+        Assert.Equal("DENIED", Settings.GetString(LocalAdsProvider.ConsentKey));
+        Assert.Equal(
+            [("ACCEPTED", true, "settings"), ("DENIED", true, "settings")],
+            Analytics.Received.Where(e => e.Key == "GDPR popup consent").Select(e => ((string)e.Parameters["consent"]!, (bool)e.Parameters["custom"]!, (string)e.Parameters["location"]!)));
     }
 }

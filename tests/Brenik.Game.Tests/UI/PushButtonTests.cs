@@ -144,7 +144,8 @@ public sealed class PushButtonTests : UITest
         _button.isInteractable = false;
 
         Assert.True(_button.m_blackVeilObject!.activeSelf);
-        Assert.Equal(["Go"], LogLines.At(LogLevel.Info).Where(l => l == "Go"));
+        // Its name goes to the debug level, which the default level leaves out.
+        Assert.DoesNotContain("Go", LogLines.Lines.Select(l => l.Message));
         Host.Press(_centre, down: true);
         Engine.RunFrames(60);
         Host.Press(_centre, down: false);

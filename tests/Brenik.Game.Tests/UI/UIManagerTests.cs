@@ -44,6 +44,51 @@ public sealed class UIManagerTests : UITest
         Assert.Equal([$"panel_{Ns}PanelA", $"popup_{Ns}Closable", $"popup_{Ns}Plain"], OpenedMenus());
     }
 
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close")]
+    public void A_popup_opened_over_another_hides_it_without_closing_it_and_brings_it_back_when_it_closes(string how)
+    {
+        _ui.OpenPanel<PanelA>();
+        var under = _ui.OpenPopup<Plain>();
+        Trail.Clear();
+
+        var over = _ui.OpenPopupOver<Closable>();
+
+        Assert.Empty(Trail);
+        Assert.Same(over, _ui.activePopup);
+        Assert.False(under.gameObject.activeSelf);
+
+        if (how == "back key")
+            Host.KeyPress(Key.Escape);
+        else
+            over.Close();
+        Engine.RunFrame();
+
+        Assert.Equal(["Closable closing", "Plain shown, active popup none"], Trail);
+        Assert.Same(under, _ui.activePopup);
+        Assert.False(over.gameObject.activeSelf);
+        Assert.Equal([$"panel_{Ns}PanelA", $"popup_{Ns}Plain", $"popup_{Ns}Closable", $"popup_{Ns}Plain"], OpenedMenus());
+    }
+
+    [Fact]
+    public void A_popup_opened_the_ordinary_way_over_a_pair_closes_both_and_neither_comes_back()
+    {
+        var under = _ui.OpenPopup<Plain>();
+        var over = _ui.OpenPopupOver<Closable>();
+        Trail.Clear();
+
+        var confirm = _ui.OpenPopup<Confirm>();
+
+        Assert.Equal(["Closable closing", "Plain closing"], Trail);
+        Assert.Same(confirm, _ui.activePopup);
+        Assert.False(under.gameObject.activeSelf || over.gameObject.activeSelf);
+
+        _ui.CloseActivePopup(true);
+        Assert.Null(_ui.activePopup);
+        Assert.All(_ui.popups.Values, p => Assert.False(p.gameObject.activeSelf));
+    }
+
     [Fact]
     public void Opening_a_popup_already_shown_returns_it_and_reports_nothing()
     {

@@ -1,4 +1,5 @@
 using Brenik.Platform.Analytics;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tests.Runtime;
 
@@ -88,6 +89,16 @@ public sealed class AnalyticsClientTests : RuntimeTest
         ], _folder.Lines("analytics/adjust.jsonl"));
         Assert.DoesNotContain(LogLines.Lines, l => l.Message.Contains("NOT-A-TOKEN!") || l.Message.Contains(token));
         Assert.Single(LogLines.Lines);
+    }
+
+    [Fact]
+    public void Without_an_app_token_adjust_stays_off_and_says_so_in_one_information_line()
+    {
+        var client = new AdjustClient(_folder.Path, _time);
+        client.Start(new AdjustConfig("", AdjustEnvironment.Production, false));
+        Assert.False(client.IsEnabled);
+        var line = Assert.Single(LogLines.Lines);
+        Assert.Equal((LogLevel.Info, "Adjust: no app token is configured; attribution is off."), line);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
+using Brenik.Platform.Tests.Graphics;
 using Brenik.Platform.Tests.Sdl;
 using Brenik.Platform.Tests.UI;
 using Brenik.Platform.UI;
@@ -52,8 +53,29 @@ public sealed class SdlGameHostTests : IDisposable
         _host.Injector.PushWindowEvent(WindowEventKind.Restored);
         _host.Injector.PushQuit();
         _engine.RunFrame();
-        Assert.Equal(new[] { "focus False", "pause True", "pause False" }, probe.seen);
+        Assert.Equal(new[] { "pause True", "pause False" }, probe.seen);
         Assert.True(_engine.QuitRequested);
+        _engine.RunFrames(20);
+        Assert.Equal(new[] { "pause True", "pause False", "focus False" }, probe.seen);
+    }
+
+    [Theory]
+    [InlineData("lost", "focus False")]
+    [InlineData("lost lost | | | | | | | | | | | | | | | gained gained", "focus False, focus True")]
+    [InlineData("lost gained", "")]
+    [InlineData("lost | gained | lost | gained", "")]
+    [InlineData("gained", "")]
+    public void One_change_of_focus_is_told_once_however_the_window_manager_repeats_or_flickers_it(string frames, string told)
+    {
+        var probe = new GameObject("Probe").AddComponent<AppProbe>();
+        foreach (string frame in frames.Split('|'))
+        {
+            foreach (string e in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                _host.Injector.PushWindowEvent(e == "lost" ? WindowEventKind.FocusLost : WindowEventKind.FocusGained);
+            _engine.RunFrame();
+        }
+        _engine.RunFrames(30);
+        Assert.Equal(told, string.Join(", ", probe.seen));
     }
 
     [Fact]
@@ -73,6 +95,42 @@ public sealed class SdlGameHostTests : IDisposable
         {
             var outside = shot.GetPixel(0, (int)frame.Pixels.Center.Y);
             Assert.True(outside.R < 0.2f, $"outside the frame: {outside}");
+        }
+    }
+
+    [Fact]
+    public void After_a_resize_to_a_wider_shape_nothing_of_a_canvas_draws_or_takes_a_click_in_the_letterbox()
+    {
+        var size = _sdl.Host.WindowSize;
+        try
+        {
+            // Narrower than the window was made: the offscreen driver's drawing surface never grows.
+            _sdl.Host.Resize(new SizeInt(size.Width, size.Height * 3 / 4));
+            _engine.RunUntil(() => _host.Frame.Pixels.X > 10, maxFrames: 60);
+            var canvas = UiFixture.Canvas();
+            // Just past the canvas's left and right edges, where an overlay slid out of view waits.
+            float beyond = Canvas.ReferenceSize.X * 0.5f + 100f;
+            int clicks = 0;
+            foreach (float x in (ReadOnlySpan<float>)[-beyond, beyond])
+                UiFixture.Button("Outside", canvas, new Vector2(x, 0f), new Vector2(200f, 200f)).Button.onClick.AddListener(() => clicks++);
+
+            _host.CaptureNextFrame();
+            _engine.RunFrame();
+            var shot = _host.LastCapture!;
+            var frame = _host.Frame;
+            foreach (float x in (ReadOnlySpan<float>)[frame.Pixels.Left - 100f * frame.Scale, frame.Pixels.Right + 100f * frame.Scale])
+            {
+                var beside = new Vector2(x, frame.Pixels.Center.Y);
+                Assert.Equal(_host.Background, shot.GetPixel((int)beside.X, (int)beside.Y), Pixels.Near);
+                _host.Tap(beside);
+            }
+            _engine.RunFrames(2);
+            Assert.Equal(0, clicks);
+        }
+        finally
+        {
+            _sdl.Host.Resize(size);
+            _engine.RunUntil(() => _host.Frame.Pixels.X < 1, maxFrames: 60);
         }
     }
 

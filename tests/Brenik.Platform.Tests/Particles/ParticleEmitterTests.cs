@@ -164,6 +164,38 @@ public sealed class ParticleEmitterTests : RuntimeTest
     }
 
     [Theory]
+    [InlineData(ParticleSimulationSpace.Local)]
+    [InlineData(ParticleSimulationSpace.World)]
+    public void A_homing_particle_flies_free_first_then_lands_on_its_target_in_its_last_frame_wherever_the_target_went(ParticleSimulationSpace space)
+    {
+        var target = new GameObject("Counter");
+        target.transform.localPosition = new Vector3(300f, 200f, 0f);
+        var e = Emitter(p =>
+        {
+            p.simulationSpace = space;
+            p.startLifetime = 1f;
+            p.startSpeed = 60f;
+            p.spreadAngle = 0f;
+            p.homingTarget = target.transform;
+            p.homingFromLife = 0.5f;
+        });
+        e.transform.localPosition = new Vector3(-100f, 0f, 0f);
+        e.Emit(1);
+        Vector2 World(Vector2 p) => space == ParticleSimulationSpace.World ? p : Vector2.Transform(p, e.transform.WorldMatrix);
+
+        Engine.RunFrames(30);
+        var free = World(Assert.Single(e.particles.ToArray()).position);
+        Assert.Equal((-100f, 30f), (MathF.Round(free.X, 3), MathF.Round(free.Y, 3)));
+
+        target.transform.localPosition = new Vector3(-50f, 400f, 0f);
+        Engine.RunFrames(29);
+        var last = World(Assert.Single(e.particles.ToArray()).position);
+        Assert.Equal((-50f, 400f), (MathF.Round(last.X, 3), MathF.Round(last.Y, 3)));
+        Engine.RunFrame();
+        Assert.Equal(0, e.particleCount);
+    }
+
+    [Theory]
     [InlineData(0, 2f, 1f)]
     [InlineData(30, 1f, 0.5f)]
     [InlineData(45, 0.5f, 0.25f)]

@@ -1,3 +1,4 @@
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Platform.Storage;
@@ -8,6 +9,8 @@ namespace Brenik.Platform.Tests.Services;
 public sealed class RatingPromptServiceTests : RuntimeTest
 {
     private static readonly DateTime s_launch = new(2021, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    private const string StorePage = "https://store.example/good-call";
 
     private readonly MemorySettingsStore _settings = new();
     private readonly ScriptedMessageBox _messageBox = new();
@@ -26,6 +29,13 @@ public sealed class RatingPromptServiceTests : RuntimeTest
         _service.MinimumCustomEvents = 2;
         _service.PostponeCooldownHours = 8f;
         _service.DelayAfterLaunchHours = 0.033333335f;
+        _service.StoreUrl = StorePage;
+    }
+
+    /// <summary>An opener whose browser never comes up.</summary>
+    private sealed class FailingUrlOpener : IUrlOpener
+    {
+        public bool Open(string url) => false;
     }
 
     [Theory]
@@ -38,8 +48,18 @@ public sealed class RatingPromptServiceTests : RuntimeTest
     [InlineData("postponed", false)]
     [InlineData("postponement over", true)]
     [InlineData("unreadable postponement", true)]
+    [InlineData("no store page", false)]
+    [InlineData("plain http store page", false)]
+    [InlineData("store page of another scheme", false)]
     public void A_prompt_is_due_only_when_every_condition_holds(string state, bool due)
     {
+        _service.StoreUrl = state switch
+        {
+            "no store page" => null,
+            "plain http store page" => "http://store.example/good-call",
+            "store page of another scheme" => "file:///etc/passwd",
+            _ => StorePage,
+        };
         if (state != "not initialised")
             _service.Initialize();
         var events = state == "too few events" ? 1 : 2;
@@ -58,17 +78,21 @@ public sealed class RatingPromptServiceTests : RuntimeTest
         Assert.Equal(due, _service.CanShowPrompt);
         Assert.Equal(due, _service.TryShowPrompt());
         Assert.Equal(due ? 1 : 0, _messageBox.Shown.Count);
+        // An address that is set but not https is a configuration mistake, said once at start-up.
+        Assert.Equal(state is "plain http store page" or "store page of another scheme" ? 1 : 0,
+            LogLines.At(LogLevel.Warning).Count(l => l.Contains("is not an https address", StringComparison.Ordinal)));
     }
 
     [Theory]
-    [InlineData(0, "https://example.com/store", "accepted", new[] { "https://example.com/store" })]
-    [InlineData(0, null, "accepted", new string[0])]
-    [InlineData(1, "https://example.com/store", "postponed", new string[0])]
-    [InlineData(-1, "https://example.com/store", "postponed", new string[0])]
-    [InlineData(2, "https://example.com/store", "declined", new string[0])]
-    public void The_answer_is_kept_in_the_settings_store_and_a_yes_opens_the_store_page(int button, string? storeUrl, string kept, string[] opened)
+    [InlineData(0, true, "accepted", new[] { StorePage })]
+    [InlineData(0, false, "postponed", new string[0])]
+    [InlineData(1, true, "postponed", new string[0])]
+    [InlineData(-1, true, "postponed", new string[0])]
+    [InlineData(2, true, "declined", new string[0])]
+    public void The_answer_is_kept_in_the_settings_store_and_a_yes_counts_only_when_the_store_page_opened(int button, bool pageOpens, string kept, string[] opened)
     {
-        _service.StoreUrl = storeUrl;
+        if (!pageOpens)
+            PlatformServices.Urls = new FailingUrlOpener();
         _service.MinimumCustomEvents = 0;
         _service.Initialize();
         _now += TimeSpan.FromMinutes(3);

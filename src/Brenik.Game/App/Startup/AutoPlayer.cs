@@ -12,7 +12,8 @@ namespace Brenik.App.Startup;
 /// <summary>
 /// Plays the game as a player would, through the host's input: when a step offers its options it taps
 /// the good one (or, with <see cref="mistakeRate"/>, sometimes another), it closes the win popup with
-/// Enter and declines the rating question; a lost level retries by itself. For soak tests, benchmarks and `GoodCall --autoplay`.
+/// Enter and puts the rating question off; a lost level retries by itself. At a first launch it taps
+/// "No, thanks" on the consent question. For soak tests, benchmarks and `GoodCall --autoplay`.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -37,6 +38,7 @@ public sealed class AutoPlayer : Behaviour
     private float _closeAt = -1f;
     private bool _closingWin;
     private bool _endOfLevelPopupDue;
+    private float _answerConsentAt = RetrySeconds;
 
     public int picks { get; private set; }
 
@@ -74,6 +76,12 @@ public sealed class AutoPlayer : Behaviour
     {
         if (_input is null)
             return;
+        // Tapped again a little later while it is still there: a tap while the card grows in may miss.
+        if (IsAlive(ApplicationManager.consentPopup) && Time.unscaledTime >= _answerConsentAt)
+        {
+            _answerConsentAt = Time.unscaledTime + RetrySeconds;
+            _input.Tap(ScreenPoints.Center((RectTransform)ApplicationManager.consentPopup.RejectButton!.transform, _input.Frame));
+        }
         // A tap that lands while the buttons are still coming in is not a pick: tap again a little later.
         if (_pickAt >= 0f && Time.time >= _pickAt)
         {
@@ -81,7 +89,7 @@ public sealed class AutoPlayer : Behaviour
             Pick();
         }
         // Enter closes the win popup once it is up; it is pressed again until the next level offers its options.
-        // The rating question that may come up over it is declined with the back key, as a hurried player does.
+        // The rating question that may come up over it is put off with the back key, as a hurried player does.
         if (_closingWin && Time.unscaledTime >= _closeAt)
         {
             _closeAt = Time.unscaledTime + 1f;

@@ -9,6 +9,8 @@ public sealed class CommandLine
     public const string Usage = """
         usage: GoodCall [--data-dir DIR] [--size WxH] [--fullscreen] [--headless] [--frames N]
                         [--screenshot FILE] [--log-level LEVEL] [--help]
+                        [--designer] [--content DIR] [--level N [--step K]]
+               GoodCall --check-content [DIR]
 
           --data-dir DIR      keep saves, settings and logs in DIR instead of the per-user folder
           --size WxH          window size in logical pixels (default 540x960)
@@ -16,8 +18,15 @@ public sealed class CommandLine
           --headless          no visible window and no sound (tests, benchmarks, servers)
           --frames N          quit cleanly after N frames
           --screenshot FILE   write the last frame to FILE as PNG
-          --log-level LEVEL   info, warning or error (default info)
+          --log-level LEVEL   debug, info, warning or error (default info)
           --help              show this help
+          --designer          reload content files as they change, show their errors on screen,
+                              and step through levels with keys (see docs/levels.md)
+          --content DIR       read levels, backdrops and sprites from DIR (laid out as content/)
+          --level N           start on level N (from 1) without touching the saved progress
+          --step K            with --level: start on step K (from 1) of that level
+          --check-content     check the content folder DIR (the shipped one by default) for what
+                              players would see wrong: one line per problem, exit code 1 if any
         """;
 
     public string? DataDir { get; private set; }
@@ -47,6 +56,24 @@ public sealed class CommandLine
 
     /// <summary>With <see cref="Autoplay"/>: quit once this many levels are won; 0 plays on.</summary>
     public int AutoplayLevels { get; private set; }
+
+    /// <summary>Reloads content files as they change and takes the designer's keys.</summary>
+    public bool Designer { get; private set; }
+
+    /// <summary>The content folder to read levels, backdrops and sprites from; the one beside the executable when null.</summary>
+    public string? Content { get; private set; }
+
+    /// <summary>The level to start on, from 1 as players count; null for the saved one.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>With <see cref="Level"/>: the step to start on, from 1.</summary>
+    public int Step { get; private set; } = 1;
+
+    /// <summary>Checks a content folder and quits: the folder given, or <see cref="CheckShipped"/> for the shipped one.</summary>
+    public string? CheckContent { get; private set; }
+
+    /// <summary>The value of <see cref="CheckContent"/> that names the content beside the executable.</summary>
+    public const string CheckShipped = "";
 
     /// <summary>Parses the arguments; on failure returns null with the reason in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -102,10 +129,11 @@ public sealed class CommandLine
                     string? level = Value();
                     switch (level?.ToLowerInvariant())
                     {
+                        case "debug": result.LogLevel = LogLevel.Debug; break;
                         case "info": result.LogLevel = LogLevel.Info; break;
                         case "warning": result.LogLevel = LogLevel.Warning; break;
                         case "error": result.LogLevel = LogLevel.Error; break;
-                        default: problem ??= "--log-level needs info, warning or error."; break;
+                        default: problem ??= "--log-level needs debug, info, warning or error."; break;
                     }
                     break;
                 case "--help" or "-h":
@@ -116,6 +144,28 @@ public sealed class CommandLine
                     break;
                 case "--autoplay":
                     result.Autoplay = true;
+                    break;
+                case "--designer":
+                    result.Designer = true;
+                    break;
+                case "--content":
+                    result.Content = Value();
+                    if (string.IsNullOrWhiteSpace(result.Content))
+                        problem ??= "--content needs a folder laid out as content/.";
+                    break;
+                case "--level":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int levelNumber) || levelNumber < 1)
+                        problem ??= "--level needs a level number, from 1.";
+                    result.Level = levelNumber;
+                    break;
+                case "--step":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int step) || step < 1)
+                        problem ??= "--step needs a step number, from 1.";
+                    result.Step = step;
+                    break;
+                case "--check-content":
+                    // The folder is optional: a next argument that is an option is not taken for it.
+                    result.CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : CheckShipped;
                     break;
                 case "--autoplay-levels":
                     result.Autoplay = true;
@@ -132,6 +182,11 @@ public sealed class CommandLine
                 error = problem;
                 return null;
             }
+        }
+        if (result.Step != 1 && result.Level is null)
+        {
+            error = "--step needs --level: name the level of the step.";
+            return null;
         }
         error = null;
         return result;

@@ -4,12 +4,14 @@ using Brenik.Platform.Runtime;
 namespace Brenik.App.Startup;
 
 /// <summary>
-/// With BRENIK_MARKS=1 the game prints a line at two moments of its start, for the start-up benchmark
-/// to time from outside: "mark main-scene-frame" once the first frame of the main scene is drawn, and
-/// "mark options-offered" once the first step's options are offered; at quit, "mark peak-rss-kb N".
+/// With BRENIK_MARKS=1 the game prints a line at the moments of its start, for the start-up benchmark
+/// to time from outside: "mark consent-frame" once a first launch has drawn its consent question (the
+/// main scene waits for the answer), "mark main-scene-frame" once the first frame of the main scene is
+/// drawn, and "mark options-offered" once the first step's options are offered; at quit, "mark peak-rss-kb N".
 /// </summary>
 public sealed class StartupMarks
 {
+    private bool _consentDrawn;
     private bool _mainLoaded;
     private bool _mainDrawn;
     private bool _offered;
@@ -47,6 +49,12 @@ public sealed class StartupMarks
     /// <summary>Called after each frame.</summary>
     public void AfterFrame()
     {
+        if (!_consentDrawn && EngineObject.IsAlive(ApplicationManager.consentPopup))
+        {
+            _consentDrawn = true;
+            Console.Out.WriteLine("mark consent-frame");
+            Console.Out.Flush();
+        }
         if (!_mainLoaded || _mainDrawn)
             return;
         _mainDrawn = true;

@@ -1,4 +1,5 @@
 using Brenik.Analytics;
+using Brenik.App;
 using Brenik.App.Core;
 using Brenik.App.Startup;
 using Brenik.Content;
@@ -29,8 +30,8 @@ public static class GameRun
     }
 
     /// <summary>
-    /// Reads the content of <paramref name="contentFolder"/>, boots as the executable does, runs until the main
-    /// scene is up and the analytics clients are ready, then on past the save the main scene's loading asked
+    /// Reads the content of <paramref name="contentFolder"/>, boots as the executable does (declining the consent
+    /// question when it is asked), runs until the main scene is up and the analytics clients are ready, then on past the save the main scene's loading asked
     /// for, and quits. Returns whether the game came up.
     /// </summary>
     public static bool Boot(string dataFolder, string contentFolder)
@@ -43,7 +44,7 @@ public static class GameRun
         bool cameUp;
         try
         {
-            engine.RunUntil(static () => SceneManager.GetActiveScene().name == "MainScene", MaxBootFrames);
+            engine.RunUntil(static () => AnswerConsent() || SceneManager.GetActiveScene().name == "MainScene", MaxBootFrames);
             RunUntilFacebookIsReady(engine);
             engine.RunFrames(SettleFrames);
             cameUp = true;
@@ -57,13 +58,22 @@ public static class GameRun
         return cameUp;
     }
 
+    /// <summary>A launch that finds no consent choice (the first, or one whose choice was damaged) asks: the player declines.</summary>
+    private static bool AnswerConsent()
+    {
+        if (EngineObject.IsAlive(ApplicationManager.consentPopup))
+            ApplicationManager.consentPopup.RejectButton!.onClick.Invoke();
+        return false;
+    }
+
     /// <summary>
-    /// The shipped levels and cast, with each sprite stood in by one pixel: decoding the real images would cost a boot
-    /// several times what the rest of it does, and no damaged file reaches them.
+    /// The shipped levels, backdrops and cast, with each sprite stood in by one pixel: decoding the real images
+    /// would cost a boot several times what the rest of it does, and no damaged file reaches them.
     /// </summary>
     public static void WriteLightContent(string folder)
     {
         Copy(Path.Combine(GameContent.Folder, "levels"), Path.Combine(folder, "levels"));
+        Copy(Path.Combine(GameContent.Folder, "backdrops"), Path.Combine(folder, "backdrops"));
         Copy(Path.Combine(GameContent.Folder, "cast"), Path.Combine(folder, "cast"));
         string sprites = Path.Combine(folder, "sprites");
         Directory.CreateDirectory(sprites);

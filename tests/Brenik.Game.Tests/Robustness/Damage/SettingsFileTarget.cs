@@ -1,4 +1,5 @@
 using System.Text;
+using Brenik.Ads;
 using Brenik.Analytics;
 using Brenik.Cache;
 using Brenik.Persistence;
@@ -16,10 +17,11 @@ public sealed class SettingsFileTarget() : DamageTarget(FileSettingsStore.FileNa
     [
         SettingsKey.SoundActive, SettingsKey.VibrationActive, SettingsKey.MusicVolume, SettingsKey.SfxVolume,
         SettingsKey.EnableOENotifications, SettingsKey.FirstTimeOEPopup,
-        DataCache.KeysToRemoveKey, UserDataInfos.FIRST_VERSION_PLAYED, GameEvents.EVENTS_CACHEKEY,
+        DataCache.KeysToRemoveKey, UserDataInfos.FIRST_VERSION_PLAYED, GameEvents.EVENTS_CACHEKEY, LocalAdsProvider.ConsentKey,
     ];
 
-    public override bool MentionsPart(string line) => line.StartsWith("[DataCache] The entry '", StringComparison.Ordinal);
+    public override bool MentionsPart(string line) =>
+        line.StartsWith("[DataCache] The entry '", StringComparison.Ordinal) || line.StartsWith("The stored consent choice '", StringComparison.Ordinal);
 
     public override byte[] Read(string root) => File.ReadAllBytes(PathIn(root));
 
