@@ -4,12 +4,15 @@ using Brenik.Platform.Runtime;
 
 namespace Brenik.Content;
 
-/// <summary>A thing of a step's scene while the step is built: its object, its size, and its pose as each clip starts.</summary>
-internal sealed class Actor(GameObject gameObject, Vector2 size, ActorPose pose)
+/// <summary>
+/// A thing of a step's scene while the step is built: its object, its size, and its pose as each clip starts.
+/// Clips find it by its name below the step; a part of a cast member by its path (<c>hero/body/armLeft</c>).
+/// </summary>
+internal sealed class Actor(GameObject gameObject, Vector2 size, ActorPose pose, string? path = null)
 {
     public GameObject GameObject { get; } = gameObject;
 
-    public string Name => GameObject.name;
+    public string Name { get; } = path ?? gameObject.name;
 
     /// <summary>Width and height in stage units.</summary>
     public Vector2 Size { get; } = size;
@@ -26,4 +29,7 @@ internal sealed class Actor(GameObject gameObject, Vector2 size, ActorPose pose)
     public Sprite? Happy { get; init; }
 
     public Sprite? Sad { get; init; }
+
+    /// <summary>A cast member's parts, which body moves animate; null for anything else.</summary>
+    public CastBody? Body { get; init; }
 }

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Brenik.Content;
 
-/// <summary>A thing of a step's scene as written: exactly one of a sprite, a shape or a text, with its place and look.</summary>
+/// <summary>A thing of a step's scene as written: exactly one of a sprite, a shape, a text or a cast member, with its place and look.</summary>
 public sealed class ActorFile
 {
     public string? Name { get; init; }
@@ -13,6 +13,9 @@ public sealed class ActorFile
     public string? Shape { get; init; }
 
     public string? Text { get; init; }
+
+    /// <summary>A cast member of <c>content/cast/</c>, standing with its feet at its place.</summary>
+    public string? Cast { get; init; }
 
     /// <summary>[x, y] on the stage; the middle by default.</summary>
     public JsonElement? Place { get; init; }

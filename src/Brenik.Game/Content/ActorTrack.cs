@@ -11,7 +11,7 @@ internal sealed class ActorTrack(Actor actor, ActorPose start)
 
     public Channel<Vector3> Position { get; } = new(new Vector3(start.Position, 0f));
 
-    public Channel<Vector3> Scale { get; } = new(Uniform(start.Scale));
+    public Channel<Vector3> Scale { get; } = new(new Vector3(start.Scale, 1f));
 
     public Channel<float> Rotation { get; } = new(start.Rotation);
 
@@ -22,7 +22,7 @@ internal sealed class ActorTrack(Actor actor, ActorPose start)
     public Channel<Sprite?> Sprite { get; } = new(start.Sprite);
 
     /// <summary>The pose once the whole clip has played.</summary>
-    public ActorPose End => new(new Vector2(Position.Value.X, Position.Value.Y), Scale.Value.X, Rotation.Value, Alpha.Value, Active.Value, Sprite.Value);
+    public ActorPose End => new(new Vector2(Position.Value.X, Position.Value.Y), new Vector2(Scale.Value.X, Scale.Value.Y), Rotation.Value, Alpha.Value, Active.Value, Sprite.Value);
 
     public static Vector3 Uniform(float scale) => new(scale, scale, 1f);
 

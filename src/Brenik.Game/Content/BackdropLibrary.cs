@@ -172,5 +172,5 @@ public sealed class BackdropLibrary
         : v;
 
     private static Color? Colour(string? hex, string field, Func<string, string, ContentException> fail) =>
-        hex is null ? null : Fields.ParseColour(hex) ?? throw fail(field, $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA");
+        hex is null ? null : Fields.ParseColour(hex) ?? throw fail(field, Fields.NotAColour(hex));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Brenik.Content;
 
@@ -7,6 +8,10 @@ internal readonly record struct Bounds(float Min, float Max, string Unit)
 {
     /// <summary>False for anything outside, and for a number too large to hold.</summary>
     public bool Contains(float value) => value >= Min && value <= Max;
+
+    /// <summary>What is out of range of a pair such as a place or a size, naming its coordinate; null when both are in.</summary>
+    public string? Refuses(Vector2 value, string x, string y) =>
+        !Contains(value.X) ? $"{x}: {OutOfRange(value.X)}" : !Contains(value.Y) ? $"{y}: {OutOfRange(value.Y)}" : null;
 
     public string OutOfRange(float value) => $"{(float.IsFinite(value) ? Show(value) : "a number too large to hold")} is out of range; allowed: {this}";
 

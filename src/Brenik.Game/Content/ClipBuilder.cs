@@ -34,7 +34,7 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
     public void Add(MoveFile move, string field)
     {
         string name = move.Do ?? throw Step.Fail($"{field}.do", $"missing: name the move, one of {Step.MoveNames()}");
-        if (Presets.Find(name) is not { } preset)
+        if (BuiltInMoves.Find(name) is not { } preset)
         {
             AddSequence(name, Step.Sequence(name) ?? throw Step.Fail($"{field}.do", $"unknown move \"{name}\"; one of {Step.MoveNames()}"), move, field);
             return;

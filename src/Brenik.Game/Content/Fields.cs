@@ -46,6 +46,8 @@ internal static class Fields
         }
     }
 
+    public static string NotAColour(string hex) => $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA";
+
     /// <summary>[x, y].</summary>
     public static Vector2? ReadVector(JsonElement e)
     {

@@ -15,6 +15,25 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites, Backd
     public BackdropLibrary Backdrops { get; } = backdrops;
 
     private readonly HashSet<Sprite> _shown = new();
+    private CastLibrary? _cast;
+
+    /// <summary>The cast members the level's actors name: <c>cast/</c> beside the sprites' folder.</summary>
+    public CastLibrary Cast => _cast ??= new CastLibrary(Path.GetFullPath(Path.Combine(Sprites.Folder, "..", "cast")), this);
+
+    /// <summary>A sprite of the library that the level shows, or the failure <paramref name="fail"/> makes of the problem.</summary>
+    public Sprite Sprite(string name, Func<string, ContentException> fail)
+    {
+        if (!SpriteLibrary.IsValidName(name))
+            throw fail($"\"{name}\" cannot name a sprite: sprite names are lower-case letters, digits and dashes");
+        try
+        {
+            return Shows(Sprites.Find(name) ?? throw fail($"unknown sprite \"{name}\": there is no {name}.png in {Sprites.Folder}"));
+        }
+        catch (InvalidDataException e)
+        {
+            throw fail($"the sprite \"{name}\" is not a readable PNG: {e.Message}");
+        }
+    }
 
     /// <summary>The level's named sequences of moves, checked.</summary>
     public IReadOnlyDictionary<string, List<MoveFile>> Sequences { get; private set; } = new Dictionary<string, List<MoveFile>>();
@@ -66,15 +85,15 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites, Backd
         {
             string field = $"sequences.{name}";
             ContentException Fail(string at, string problem) => new(FileName, null, at, problem);
-            if (Presets.Find(name) is not null)
+            if (BuiltInMoves.Find(name) is not null)
                 throw Fail(field, $"\"{name}\" is a built-in move; name the sequence otherwise");
             if (moves is not { Count: > 0 })
                 throw Fail(field, "a sequence needs at least one move");
             for (int i = 0; i < moves.Count; i++)
             {
                 var move = moves[i] ?? throw Fail($"{field}[{i}]", ExpectedValue.NotNull(ExpectedValue.Object));
-                if (move.Do is not { } preset || Presets.Find(preset) is null)
-                    throw Fail($"{field}[{i}].do", $"{(move.Do is null ? "missing" : $"\"{move.Do}\" is not a built-in move")}: a sequence is made of the built-in moves, {string.Join(", ", Presets.Names)}");
+                if (move.Do is not { } preset || BuiltInMoves.Find(preset) is null)
+                    throw Fail($"{field}[{i}].do", $"{(move.Do is null ? "missing" : $"\"{move.Do}\" is not a built-in move")}: a sequence is made of the built-in moves, {string.Join(", ", BuiltInMoves.Names)}");
             }
             sequences[name] = moves;
         }

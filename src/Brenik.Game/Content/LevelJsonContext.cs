@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Brenik.Content;
 
 /// <summary>
-/// Build-time JSON metadata of the level files: camel-case keys, comments and trailing commas allowed,
+/// Build-time JSON metadata of the level and cast files: camel-case keys, comments and trailing commas allowed,
 /// and an unknown key is an error, so a misspelt field is reported instead of being ignored.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -13,4 +13,5 @@ namespace Brenik.Content;
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelFile))]
+[JsonSerializable(typeof(CastFile))]
 internal sealed partial class LevelJsonContext : JsonSerializerContext;

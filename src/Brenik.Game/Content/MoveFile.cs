@@ -5,7 +5,7 @@ namespace Brenik.Content;
 /// <summary>One move of a clip as written: a preset (or one of the level's sequences) played on an actor, with overrides of its defaults.</summary>
 public sealed record MoveFile
 {
-    /// <summary>The preset: appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle or drop; or a sequence of the level.</summary>
+    /// <summary>The preset (appear, popIn, flyIn, bounce, shake, spin, fade, swapSprite, sparkle, drop), a body move of a cast member, or a sequence of the level.</summary>
     public string? Do { get; init; }
 
     /// <summary>An actor of the step, or an option icon: @left, @right, @middle, @good, @secondary, @bad.</summary>
@@ -45,4 +45,7 @@ public sealed record MoveFile
 
     /// <summary>appear: false hides the actor instead.</summary>
     public bool? Visible { get; init; }
+
+    /// <summary>Body moves: the cast member's expression (neutral, happy, sad, surprised, worried).</summary>
+    public string? Face { get; init; }
 }

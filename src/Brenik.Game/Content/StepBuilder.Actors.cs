@@ -102,9 +102,14 @@ internal sealed partial class StepBuilder
             throw Fail($"{field}.name", $"\"{name}\" cannot name an actor: names starting with @, sparkle- or backdrop- and names with / are the game's");
         if (_actors.ContainsKey(name))
             throw Fail($"{field}.name", name == CaptionName ? "\"caption\" is the step's caption; name the actor otherwise" : $"a second actor named \"{name}\"");
-        int kinds = (file.Sprite is null ? 0 : 1) + (file.Shape is null ? 0 : 1) + (file.Text is null ? 0 : 1);
+        int kinds = (file.Sprite is null ? 0 : 1) + (file.Shape is null ? 0 : 1) + (file.Text is null ? 0 : 1) + (file.Cast is null ? 0 : 1);
         if (kinds != 1)
-            throw Fail(field, "give the actor exactly one of sprite, shape or text");
+            throw Fail(field, "give the actor exactly one of sprite, shape, text or cast");
+        if (file.Cast is not null)
+        {
+            _actors[name] = AddCastMember(file, name, field);
+            return;
+        }
 
         var place = file.Place is { } p ? Place(p, $"{field}.place") : Vector2.Zero;
         var size = file.Size is { } s
@@ -170,9 +175,9 @@ internal sealed partial class StepBuilder
                 r.size = size;
                 break;
         }
-        return new Actor(go, size, new ActorPose(place, 1f, rotation, color.A, go.activeSelf, sprite)) { Happy = happy, Sad = sad };
+        return new Actor(go, size, new ActorPose(place, Vector2.One, rotation, color.A, go.activeSelf, sprite)) { Happy = happy, Sad = sad };
     }
 
     private Color? Colour(string? hex, string field) =>
-        hex is null ? null : Fields.ParseColour(hex) ?? throw Fail(field, $"\"{hex}\" is not a colour; write #RRGGBB or #RRGGBBAA");
+        hex is null ? null : Fields.ParseColour(hex) ?? throw Fail(field, Fields.NotAColour(hex));
 }

@@ -36,7 +36,7 @@ internal sealed partial class StepBuilder
         if (_file.Intro?.Moves is { } moves)
             clip.Add(moves, "intro.moves");
         else if (_character is not null)
-            clip.Add(new MoveFile { Do = "popIn", Actor = _character.Name }, "intro");
+            clip.Add(new MoveFile { Do = _character.Body is null ? "popIn" : "walkIn", Actor = _character.Name }, "intro");
         clip.Play();
         float ready = Within(_file.Intro?.Ready ?? clip.End, LevelLimits.Seconds, "intro.ready");
         foreach (var actor in AllActors())
@@ -77,13 +77,22 @@ internal sealed partial class StepBuilder
         controller.AddTransition(intro, trigger, state);
     }
 
-    /// <summary>The character's default reaction as the icon lands: happy, a hop and a sparkle; or sad and a shake.</summary>
+    /// <summary>
+    /// The character's default reaction as the icon lands: happy, a hop and a sparkle; or sad and a shake. A cast
+    /// member reacts with its body instead.
+    /// </summary>
     private IEnumerable<MoveFile> Reaction(string? icon, bool good, float at)
     {
         if (_character is not { } c)
         {
             if (good && icon is not null)
                 yield return new MoveFile { Do = "sparkle", Actor = icon, At = at };
+            yield break;
+        }
+        if (c.Body is { } body)
+        {
+            foreach (var move in BodyMoves.Reaction(c.Name, body, good, at))
+                yield return move;
             yield break;
         }
         if ((good ? c.Happy : c.Sad) is { } face)
@@ -102,7 +111,11 @@ internal sealed partial class StepBuilder
     private IEnumerable<Actor> AllActors()
     {
         foreach (var actor in _actors.Values)
+        {
             yield return actor;
+            foreach (var part in actor.Body?.Actors ?? [])
+                yield return part;
+        }
         foreach (var icon in _icons)
         {
             if (icon is not null)

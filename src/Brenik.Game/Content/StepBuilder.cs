@@ -92,23 +92,10 @@ internal sealed partial class StepBuilder
     public IReadOnlyList<MoveFile>? Sequence(string name) => _level.Sequences.GetValueOrDefault(name);
 
     /// <summary>What a move's "do" may name: the built-in moves, then the level's sequences.</summary>
-    public string MoveNames() => string.Join(", ", Presets.Names.Concat(_level.Sequences.Keys));
+    public string MoveNames() => string.Join(", ", BuiltInMoves.Names.Concat(_level.Sequences.Keys));
 
     /// <summary>A sprite of the library, or the failure naming <paramref name="field"/>.</summary>
-    public Sprite Sprite(string name, string field)
-    {
-        if (!SpriteLibrary.IsValidName(name))
-            throw Fail(field, $"\"{name}\" cannot name a sprite: sprite names are lower-case letters, digits and dashes");
-        try
-        {
-            return _level.Shows(_level.Sprites.Find(name)
-                ?? throw Fail(field, $"unknown sprite \"{name}\": there is no {name}.png in {_level.Sprites.Folder}"));
-        }
-        catch (InvalidDataException e)
-        {
-            throw Fail(field, $"the sprite \"{name}\" is not a readable PNG: {e.Message}");
-        }
-    }
+    public Sprite Sprite(string name, string field) => _level.Sprite(name, problem => Fail(field, problem));
 
     private void ReadOptions()
     {
@@ -149,9 +136,7 @@ internal sealed partial class StepBuilder
     }
 
     private Vector2 Pair(Vector2 value, Bounds bounds, string field, string x, string y) =>
-        !bounds.Contains(value.X) ? throw Fail(field, $"{x}: {bounds.OutOfRange(value.X)}")
-        : !bounds.Contains(value.Y) ? throw Fail(field, $"{y}: {bounds.OutOfRange(value.Y)}")
-        : value;
+        bounds.Refuses(value, x, y) is { } problem ? throw Fail(field, problem) : value;
 
     private string KnownActors() => _actors.Count == 0 ? "the step has none" : "the step has " + string.Join(", ", _actors.Keys);
 }

@@ -4,7 +4,7 @@ using Brenik.App.Core;
 namespace Brenik.Designer;
 
 /// <summary>
-/// Notices changed content files (levels, backdrops, sprites) by polling their times and sizes: a scan runs off
+/// Notices changed content files (levels, backdrops, cast, sprites) by polling their times and sizes: a scan runs off
 /// the main thread every <see cref="Interval"/> of real play, and its result comes back through the main-thread
 /// executor. A file counts as changed once two scans in a row see it the same and different from what was
 /// loaded, so an editor that writes a file in parts is not caught half-way.
@@ -14,7 +14,7 @@ public sealed class ContentPoller
     /// <summary>Seconds between scans: a save shows within two of them.</summary>
     public const float Interval = 0.25f;
 
-    private static readonly string[] s_watched = ["levels", "backdrops", "sprites"];
+    private static readonly string[] s_watched = ["levels", "backdrops", "cast", "sprites"];
 
     private readonly string _folder;
     private readonly Action<Action> _runAside;

@@ -53,7 +53,7 @@ public sealed class DesignerMode : Behaviour
         mode._jump = start;
         go.AddComponent<DesignerKeys>().mode = mode;
         mode.ShowErrors();
-        Log.Info($"Designer mode: watching {folder} (levels, backdrops, sprites)");
+        Log.Info($"Designer mode: watching {folder} (levels, backdrops, cast, sprites)");
         return mode;
     }
 

@@ -8,8 +8,8 @@ namespace Brenik.Designer;
 /// <summary>
 /// The content of a folder as designer mode keeps it: each level file built on its own, so that a file with an
 /// error leaves the others in play (and keeps its last good template, if it had one), with the errors of every
-/// file that is wrong now. A change of files rebuilds what they touch: a level file its level; a backdrop or a
-/// sprite every level.
+/// file that is wrong now. A change of files rebuilds what they touch: a level file its level; a backdrop, a cast
+/// file or a sprite every level.
 /// </summary>
 public sealed class LiveContent
 {
@@ -58,7 +58,7 @@ public sealed class LiveContent
                 Sprites.Forget(Path.GetFileNameWithoutExtension(path));
                 everything = true;
             }
-            else if (path.StartsWith("backdrops/", StringComparison.Ordinal))
+            else if (path.StartsWith("backdrops/", StringComparison.Ordinal) || path.StartsWith("cast/", StringComparison.Ordinal))
             {
                 everything = true;
             }

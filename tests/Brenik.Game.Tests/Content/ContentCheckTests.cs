@@ -24,6 +24,12 @@ public sealed class ContentCheckTests : GameTest
             ProblemKind.CoversFace, "step 1, actor \"mask\": covers "),
         ["a thing over the face, marked"] = (Actor("""{ "name": "mask", "sprite": "umbrella", "place": [-1.5, -1.2], "size": 2, "layer": 1, "standing": false, "coversFace": true }"""), null, ""),
         ["a thing behind the face"] = (Actor("""{ "name": "mask", "sprite": "umbrella", "place": [-1.5, -1.2], "size": 2, "layer": -1, "standing": false }"""), null, ""),
+        ["a cast member on the ground, a thing over its body"] = (CastHero("-2.8", """{ "name": "sign", "sprite": "umbrella", "place": [-1.5, -2.1], "size": 1.2, "layer": 1, "standing": false }"""), null, ""),
+        ["a thing over a cast member's head"] = (CastHero("-2.8", """{ "name": "sign", "sprite": "umbrella", "place": [-1.5, -0.3], "size": 1.2, "layer": 1, "standing": false }"""),
+            ProblemKind.CoversFace, "step 1, actor \"sign\": covers "),
+        ["a cast member in the air"] = (CastHero("-1.0"), ProblemKind.Floating, "step 1, actor \"hero\": floats 1.6 above the ground line"),
+        ["a cast file with an error, named by no level"] = (f => WriteCast(f, Kid.Replace("\"height\": 3", "\"height\": \"tall\"", StringComparison.Ordinal)),
+            ProblemKind.BrokenFile, "cast/kid.json: field \"height\": malformed JSON"),
         ["a good option never shown"] = (Step(""" "outcomes": { "GoodOption": { "react": false, "moves": [ { "do": "bounce", "actor": "hero" } ] } } """),
             ProblemKind.OptionNotShown, "step 1, actor \"@left\": the good option left (\"umbrella\") never shows in its outcome GoodOption"),
         ["a long wait for the options"] = (Step(""" "intro": { "ready": 6 } """), ProblemKind.Timing, "step 1: the options are offered 6 s into the intro"),
@@ -93,6 +99,38 @@ public sealed class ContentCheckTests : GameTest
     }
 
     private static Action<ContentFixture> Actor(string actor) => Text("/*ACTORS*/", ", " + actor);
+
+    /// <summary>A rig three units tall, its feet at 0: legs to 1.1, torso to 2.0, the head (its face) from 2.0 to 3.0.</summary>
+    private const string Kid = """
+        { "name": "Kid", "height": 3,
+          "faces": { "neutral": "slightly-smiling-face", "happy": "slightly-smiling-face", "sad": "slightly-smiling-face",
+                     "surprised": "slightly-smiling-face", "worried": "slightly-smiling-face" },
+          "parts": {
+            "legLeft": { "pivot": [-0.2, 1.1], "draw": [ { "shape": "rect", "place": [0, -0.55], "size": [0.3, 1.1] } ] },
+            "legRight": { "pivot": [0.2, 1.1], "draw": [ { "shape": "rect", "place": [0, -0.55], "size": [0.3, 1.1] } ] },
+            "torso": { "pivot": [0, 1.1], "draw": [ { "shape": "rect", "place": [0, 0.45], "size": [1.2, 0.9] } ] },
+            "head": { "pivot": [0, 2.0], "draw": [ { "face": true, "place": [0, 0.5], "size": 1.0 } ] },
+            "armLeft": { "pivot": [-0.6, 1.9], "draw": [ { "shape": "rect", "place": [0, -0.4], "size": [0.2, 0.8] } ] },
+            "armRight": { "pivot": [0.6, 1.9], "draw": [ { "shape": "rect", "place": [0, -0.4], "size": [0.2, 0.8] } ] }
+          } }
+        """;
+
+    private static void WriteCast(ContentFixture f, string kid)
+    {
+        Directory.CreateDirectory(Path.Combine(f.Folder, "cast"));
+        File.WriteAllText(Path.Combine(f.Folder, "cast", "kid.json"), kid);
+    }
+
+    /// <summary>The first step's hero played by the kid, its feet at y <paramref name="feet"/>, with the actor written after it; its icons land beside it.</summary>
+    private static Action<ContentFixture> CastHero(string feet, string actor = "") => f =>
+    {
+        WriteCast(f, Kid);
+        string hero = """{ "name": "hero", "sprite": "slightly-smiling-face", "place": [-1.5, -1.3], "size": 2.6 } /*ACTORS*/""";
+        string kid = $$"""{ "name": "hero", "cast": "kid", "place": [-1.5, {{feet}}] }""" + (actor.Length > 0 ? ", " + actor : "");
+        Text(hero, kid)(f);
+        // The picked icons land clear of the kid's face.
+        Step(""" "target": [2, -2] """)(f);
+    };
 
     /// <summary>Keeps only the steps of these numbers (from 1).</summary>
     private static Action<ContentFixture> OnlySteps(params int[] numbers) => f =>

@@ -37,6 +37,20 @@ public sealed class LevelLoaderTests : GameTest
           "actors": [ { "name": "hero", "sprite": "sun" } ],
           "intro": { "moves": [ { "do": "flyIn", "actor": "hero" }, { "do": "bounce", "actor": "hero", "at": 0.2 } ] } }
         """, "intro.moves[1]", "overlaps another move of the position of \"hero\"")]
+    [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "actors": [ { "name": "hero", "cast": "mai" } ] }""", "actors[0].cast", "unknown cast member \"mai\": there is no mai.json in")]
+    [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "actors": [ { "name": "hero", "cast": "mia", "size": [1, 3] } ] }""", "actors[0].size", "a cast member's size is one number: its height")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "hero", "sprite": "sun" } ], "intro": { "moves": [ { "do": "jumpForJoy", "actor": "hero" } ] } }
+        """, "intro.moves[0].actor", "\"hero\" is not a cast member")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "dog", "cast": "rex" } ], "intro": { "moves": [ { "do": "facepalm", "actor": "dog" } ] } }
+        """, "intro.moves[0].actor", "\"dog\" is drawn whole (rex), without arms to facepalm with")]
+    [InlineData("""
+        { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left",
+          "actors": [ { "name": "hero", "cast": "mia" } ], "intro": { "moves": [ { "do": "face", "actor": "hero", "face": "angry" } ] } }
+        """, "intro.moves[0].face", "unknown face \"angry\"; one of neutral, happy, sad, surprised, worried")]
     public void A_broken_level_file_names_the_file_the_step_and_the_field(string secondStep, string field, string problem)
     {
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("02-broken.json", Level(secondStep), Sprites));
@@ -140,14 +154,14 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal([(LevelLoader.ErrorTitle, message)], ((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
     }
 
-    private const string Shiver = """ "sequences": { "shiver": [ { "do": "shake", "amount": 0.1 }, { "do": "bounce", "at": 0.6 } ] }, """;
+    private const string Shudder = """ "sequences": { "shudder": [ { "do": "shake", "amount": 0.1 }, { "do": "bounce", "at": 0.6 } ] }, """;
 
     [Fact]
     public void A_sequence_of_the_level_plays_as_its_moves_from_where_it_starts_on_the_actor_it_is_given()
     {
         const string actors = """ "actors": [ { "name": "hero", "sprite": "sun" } ], """;
-        string played = """{ "name": "Seq", """ + Shiver + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """ + actors
-            + """ "intro": { "moves": [ { "do": "popIn", "actor": "hero" }, { "do": "shiver", "actor": "hero", "at": 1 } ] } } ] }""";
+        string played = """{ "name": "Seq", """ + Shudder + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """ + actors
+            + """ "intro": { "moves": [ { "do": "popIn", "actor": "hero" }, { "do": "shudder", "actor": "hero", "at": 1 } ] } } ] }""";
         string written = """{ "name": "Seq", "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", """ + actors
             + """ "intro": { "moves": [ { "do": "popIn", "actor": "hero" }, { "do": "shake", "actor": "hero", "amount": 0.1, "at": 1 }, { "do": "bounce", "actor": "hero", "at": 1.6 } ] } } ] }""";
 
@@ -160,12 +174,13 @@ public sealed class LevelLoaderTests : GameTest
 
     [Theory]
     [InlineData(""" "sequences": { "popIn": [ { "do": "shake" } ] }, """, null, "sequences.popIn", "\"popIn\" is a built-in move")]
-    [InlineData(""" "sequences": { "twice": [ { "do": "shiver" } ] }, """, null, "sequences.twice[0].do", "\"shiver\" is not a built-in move")]
-    [InlineData(Shiver, 1, "intro.moves[0]", "\"shiver\" is a sequence of the level: it takes only do, actor and at")]
+    [InlineData(""" "sequences": { "wave": [ { "do": "shake" } ] }, """, null, "sequences.wave", "\"wave\" is a built-in move")]
+    [InlineData(""" "sequences": { "twice": [ { "do": "shudder" } ] }, """, null, "sequences.twice[0].do", "\"shudder\" is not a built-in move")]
+    [InlineData(Shudder, 1, "intro.moves[0]", "\"shudder\" is a sequence of the level: it takes only do, actor and at")]
     public void A_sequence_is_made_of_built_in_moves_and_played_with_an_actor_and_a_start(string sequences, int? step, string field, string problem)
     {
         string text = """{ "name": "Seq", """ + sequences
-            + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "intro": { "moves": [ { "do": "shiver", "actor": "@left", "duration": 2 } ] } } ] }""";
+            + """ "steps": [ { "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "intro": { "moves": [ { "do": "shudder", "actor": "@left", "duration": 2 } ] } } ] }""";
 
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("seq.json", text, Sprites));
 

@@ -15,14 +15,14 @@ namespace Brenik.Game.Tests.Designer;
 
 /// <summary>
 /// The whole game booted in designer mode, headless with real drawing, on a temporary copy of the shipped
-/// levels, backdrops and sprites; its file scans run at once on the main thread, so the simulated clock alone
+/// levels, backdrops, cast and sprites; its file scans run at once on the main thread, so the simulated clock alone
 /// says when a change shows.
 /// </summary>
 public abstract class DesignerGame : GameTest
 {
     protected DesignerGame((int Level, int Step)? start)
     {
-        foreach (var folder in new[] { "levels", "backdrops", "sprites" })
+        foreach (var folder in new[] { "levels", "backdrops", "cast", "sprites" })
         {
             Directory.CreateDirectory(Path.Combine(Content, folder));
             foreach (var file in Directory.GetFiles(PlayTest.ContentFile(folder)))

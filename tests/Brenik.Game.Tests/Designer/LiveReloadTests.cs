@@ -64,4 +64,20 @@ public sealed class LiveReloadTests() : DesignerGame(start: (1, 1))
         Game.Engine.RunUntil(() => Mode.Errors.Length == 0, maxFrames: Second);
         Assert.Equal((1, 1), Where);
     }
+
+    [Fact]
+    public void A_broken_cast_file_shows_its_error_for_the_level_that_stands_the_member_until_it_is_fixed()
+    {
+        string rex = Path.Combine(Content, "cast", "rex.json");
+        string written = File.ReadAllText(rex);
+        File.WriteAllText(rex, written.Replace("\"height\": 1.5", "\"height\": \"tall\"", StringComparison.Ordinal));
+
+        Game.Engine.RunUntil(() => Mode.Errors.Length > 0, maxFrames: Second);
+        Assert.StartsWith("Cast file \"rex.json\", field \"height\": malformed JSON", Mode.Errors);
+        Assert.True(Player.OptionsOffered);
+
+        File.WriteAllText(rex, written);
+        Game.Engine.RunUntil(() => Mode.Errors.Length == 0, maxFrames: Second);
+        Assert.Equal((1, 1), Where);
+    }
 }

@@ -45,7 +45,7 @@ public sealed class ShippedLevelsTests : PlayTest
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_name_order_rise_from_two_options_and_use_every_shipped_sprite()
+    public void The_shipped_levels_load_in_file_name_order_rise_from_two_options_and_use_every_shipped_sprite_with_the_cast()
     {
         var sprites = SpriteLibrary.WithoutDevice(ContentFile("sprites"));
 
@@ -61,8 +61,11 @@ public sealed class ShippedLevelsTests : PlayTest
         var threeOptions = levels.Where(l => l.scenes.Any(s => s.optionSprites.Length == 3)).ToList();
         Assert.True(threeOptions.Count >= 5);
         Assert.True(threeOptions.Count(l => l.scenes.Any(s => s.secondaryGoodOptionName != s.goodOptionName)) >= 3);
+        var cast = new LevelBuilder("cast.json", sprites, BackdropLibrary.Beside(sprites)).Cast;
+        foreach (string member in Directory.GetFiles(ContentFile("cast"), "*.json"))
+            Assert.NotNull(cast.Find(Path.GetFileNameWithoutExtension(member)));
         var shipped = Directory.GetFiles(sprites.Folder, "*.png").Select(Path.GetFileNameWithoutExtension);
-        // The money burst's coin is the screen effects' own; the rest is the levels'.
+        // The money burst's coin is the screen effects' own; the rest is the levels' and the cast's.
         Assert.Equal(shipped.Order(), sprites.LoadedNames.Append("coin").Order()!);
     }
 

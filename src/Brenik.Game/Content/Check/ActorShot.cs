@@ -15,8 +15,17 @@ namespace Brenik.Content.Check;
 /// <param name="Visible">Whether it shows at all now (active, not faded out, not shrunk away).</param>
 /// <param name="IsShape">A shape: a rectangle or an ellipse.</param>
 /// <param name="IsRect">A rectangle shape.</param>
-public sealed record ActorShot(string Name, ShotRole Role, StageBox Box, Vector2[] Corners, int Layer, int Order, bool Visible, bool IsShape, bool IsRect)
+/// <param name="Feet">Where it stands: a cast member's place; null for the middle of the bottom of <paramref name="Box"/>.</param>
+/// <param name="Head">What shows of its face: a cast member's head part; null for the whole of <paramref name="Box"/>.</param>
+public sealed record ActorShot(string Name, ShotRole Role, StageBox Box, Vector2[] Corners, int Layer, int Order, bool Visible, bool IsShape, bool IsRect,
+    Vector2? Feet = null, StageBox? Head = null)
 {
+    /// <summary>The point it stands on.</summary>
+    public Vector2 Foot => Feet ?? new Vector2(Box.CentreX, Box.Bottom);
+
+    /// <summary>The part of it that is its face, as a character.</summary>
+    public StageBox FaceBox => Head ?? Box;
+
     /// <summary>Whether it is drawn over <paramref name="other"/>.</summary>
     public bool IsDrawnOver(ActorShot other) => Layer > other.Layer || (Layer == other.Layer && Order > other.Order);
 }

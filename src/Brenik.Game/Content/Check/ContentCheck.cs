@@ -8,7 +8,7 @@ namespace Brenik.Content.Check;
 /// Checks a content folder laid out as <c>content/</c> for what players would see wrong: every level file is
 /// loaded as the game loads it (a file the loader refuses is one problem), every step is played headless to the
 /// end of its intro and of each outcome and its pictures are held to the scene, story, timing and caption
-/// rules; then the level set's button pattern, and the sprites named but missing or shipped but unused.
+/// rules; then the level set's button pattern, the cast files, and the sprites named but missing or shipped but unused.
 /// It runs in an engine of its own and leaves the one that was current as it was.
 /// </summary>
 public static class ContentCheck
@@ -47,7 +47,7 @@ public static class ContentCheck
 
         public CheckReport Check(int? onlyLevel)
         {
-            var backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), _sprites, e => _problems.Add(Broken(e, "backdrops")));
+            var backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), _sprites, e => _problems.Add(Broken(e)));
             using var font = Font.FromFile(FontFile());
             var caption = new CaptionRule(font);
             var player = new StepPlayer(engine, clock, new OpaqueBounds(_sprites.Folder));
@@ -60,6 +60,7 @@ public static class ContentCheck
             if (onlyLevel is null)
             {
                 _problems.AddRange(_pattern.Problems());
+                _shown.UnionWith(CastSprites.Of(Path.Combine(folder, "cast"), _sprites, backdrops, CastBroken));
                 // What a refused level shows is not known: its sprites would count as unused.
                 if (!_levelRefused)
                     UnusedSprites();
@@ -91,7 +92,7 @@ public static class ContentCheck
             {
                 // A missing sprite is listed above, each one, rather than the first the loader meets.
                 if (!(missing && e.Problem.StartsWith("unknown sprite", StringComparison.Ordinal)))
-                    _problems.Add(Broken(e, "levels") with { Level = index });
+                    _problems.Add(Broken(e) with { Level = index });
                 _levelRefused = true;
                 return;
             }
@@ -138,7 +139,24 @@ public static class ContentCheck
             return File.Exists(own) ? own : Path.Combine(GameContent.Folder, "fonts", "Nunito-ExtraBold.ttf");
         }
 
-        private static ContentProblem Broken(ContentException e, string subfolder) =>
-            new(ProblemKind.BrokenFile, $"{subfolder}/{e.File}", e.Step, null, e.Field.Length > 0 ? $"field \"{e.Field}\": {e.Problem}" : e.Problem);
+        /// <summary>A cast file that does not load, unless a level that names it has said so already.</summary>
+        private void CastBroken(ContentException e)
+        {
+            var problem = Broken(e);
+            if (!_problems.Any(p => p.Kind == ProblemKind.BrokenFile && p.File == problem.File))
+                _problems.Add(problem);
+        }
+
+        /// <summary>A file that does not load, under the folder of its kind.</summary>
+        private static ContentProblem Broken(ContentException e)
+        {
+            string subfolder = e.Kind switch
+            {
+                ContentException.BackdropFile => "backdrops",
+                ContentException.CastFile => "cast",
+                _ => "levels",
+            };
+            return new(ProblemKind.BrokenFile, $"{subfolder}/{e.File}", e.Step, null, e.Field.Length > 0 ? $"field \"{e.Field}\": {e.Problem}" : e.Problem);
+        }
     }
 }

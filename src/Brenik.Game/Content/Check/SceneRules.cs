@@ -44,7 +44,7 @@ internal static class SceneRules
         if (step.Backdrop is not { } backdrop)
             yield break;
         var things = picture.Shots.Where(s => s.Visible && s.Role == ShotRole.Actor).ToList();
-        var standing = things.Where(s => IsLetOff(step, s.Name) || s.Box.Bottom <= backdrop.Ground + Touch).ToHashSet();
+        var standing = things.Where(s => IsLetOff(step, s.Name) || s.Foot.Y <= backdrop.Ground + Touch).ToHashSet();
         // A picked icon holds what is put on or in it (groceries in a cart).
         standing.UnionWith(picture.Shots.Where(s => s.Visible && s.Role == ShotRole.Icon));
         for (bool more = true; more;)
@@ -54,7 +54,7 @@ internal static class SceneRules
             {
                 if (standing.Contains(thing))
                     continue;
-                var foot = new Vector2(thing.Box.CentreX, thing.Box.Bottom);
+                var foot = thing.Foot;
                 if (standing.Any(s => s.Box.Contains(foot, Touch)))
                     more = standing.Add(thing);
             }
@@ -62,7 +62,7 @@ internal static class SceneRules
         foreach (var thing in things.Where(t => !standing.Contains(t)))
         {
             yield return step.Problem(ProblemKind.Floating, thing.Name,
-                $"floats {Numbers.Show(thing.Box.Bottom - backdrop.Ground)} above the ground line (y {Numbers.Show(backdrop.Ground)} of \"{backdrop.Name}\") at {picture.Moment}, touching nothing that stands; "
+                $"floats {Numbers.Show(thing.Foot.Y - backdrop.Ground)} above the ground line (y {Numbers.Show(backdrop.Ground)} of \"{backdrop.Name}\") at {picture.Moment}, touching nothing that stands; "
                 + "move it down, or mark it \"flying\": true (in the air) or \"standing\": false (on a wall, held)",
                 picture.IsIntroEnd ? thing.Box : null);
         }
@@ -122,10 +122,11 @@ internal static class SceneRules
     {
         if (step.Character is not { } name || picture.Find(name) is not { Visible: true } character)
             yield break;
-        float face = MathF.Max(character.Box.Area, 1e-4f);
+        var faceBox = character.FaceBox;
+        float face = MathF.Max(faceBox.Area, 1e-4f);
         foreach (var thing in picture.Shots.Where(s => s.Visible && s.Role is ShotRole.Actor or ShotRole.Icon && s != character && s.IsDrawnOver(character)))
         {
-            float share = thing.Box.Overlap(character.Box) / face;
+            float share = thing.Box.Overlap(faceBox) / face;
             bool letOff = thing.Role == ShotRole.Icon ? step.IconCoversFace(picture.Clip) : step.WrittenActor(thing.Name)?.CoversFace == true;
             if (share > FaceShare && !letOff)
                 yield return step.Problem(ProblemKind.CoversFace, thing.Name,

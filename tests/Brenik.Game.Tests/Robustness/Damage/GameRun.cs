@@ -67,13 +67,14 @@ public static class GameRun
     }
 
     /// <summary>
-    /// The shipped levels and backdrops, with each sprite stood in by one pixel: decoding the real images would
-    /// cost a boot several times what the rest of it does, and no damaged file reaches them.
+    /// The shipped levels, backdrops and cast, with each sprite stood in by one pixel: decoding the real images
+    /// would cost a boot several times what the rest of it does, and no damaged file reaches them.
     /// </summary>
     public static void WriteLightContent(string folder)
     {
         Copy(Path.Combine(GameContent.Folder, "levels"), Path.Combine(folder, "levels"));
         Copy(Path.Combine(GameContent.Folder, "backdrops"), Path.Combine(folder, "backdrops"));
+        Copy(Path.Combine(GameContent.Folder, "cast"), Path.Combine(folder, "cast"));
         string sprites = Path.Combine(folder, "sprites");
         Directory.CreateDirectory(sprites);
         byte[] pixel = new Bitmap(1, 1, [255, 255, 255, 255]).EncodePng();
