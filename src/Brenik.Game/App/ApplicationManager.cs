@@ -183,6 +183,7 @@ public sealed partial class ApplicationManager : Behaviour
         m_ratingPromptTemplate.Initialize();
         m_gameDatas.sessionCount = CountOneMore(m_gameDatas.sessionCount);
         m_gameDatas.LoadSettings();
+        SpeakLanguage(LanguageToSpeak(m_gameDatas.language));
         OpenAdsCenter();
         Application.targetFrameRate = m_gameConfig.application.targetFrameRate;
         Engine.Current.Time.vSyncCount = 1;

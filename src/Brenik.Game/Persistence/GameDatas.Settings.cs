@@ -50,6 +50,9 @@ public sealed partial class GameDatas
         }
     }
 
+    /// <summary>The chosen language's value, or <see cref="SettingsDatas.NoLanguage"/>: the system's languages decide.</summary>
+    public int language { get => m_settingsDatas.language; set => Store(ref m_settingsDatas.language, value); }
+
     public bool enableOENotifications { get => m_settingsDatas.enableOENotifications; set => Store(ref m_settingsDatas.enableOENotifications, value); }
 
     private static float ToDecibels(float volume) => volume * 80f - 80f;

@@ -13,6 +13,11 @@ public sealed class SettingsDatas
     public bool enableOENotifications;
     public bool firstTimeOEPopup = true;
 
+    /// <summary>The language the player chose, as the language enumeration's value; <see cref="NoLanguage"/> until one is chosen.</summary>
+    public int language = NoLanguage;
+
+    public const int NoLanguage = -1;
+
     /// <summary>Reads the entries; a missing entry, or one of another kind, keeps the field's default.</summary>
     public static SettingsDatas LoadDatas()
     {
@@ -24,6 +29,7 @@ public sealed class SettingsDatas
         record.sfxVolume = store.GetFloat(SettingsKey.SfxVolume, record.sfxVolume);
         record.enableOENotifications = ReadFlag(store, SettingsKey.EnableOENotifications, record.enableOENotifications);
         record.firstTimeOEPopup = ReadFlag(store, SettingsKey.FirstTimeOEPopup, record.firstTimeOEPopup);
+        record.language = store.GetInt(SettingsKey.Language, record.language);
         return record;
     }
 
@@ -41,6 +47,8 @@ public sealed class SettingsDatas
         store.SetFloat(SettingsKey.SfxVolume, sfxVolume);
         store.SetInt(SettingsKey.EnableOENotifications, enableOENotifications ? 1 : 0);
         store.SetInt(SettingsKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
+        if (language != NoLanguage)
+            store.SetInt(SettingsKey.Language, language);
         return GameStorage.SaveSettings();
     }
 

@@ -8,7 +8,7 @@ public static class SettingsKey
     public const string SfxVolume = "72crmcn6984139llao865iz";
     public const string MusicVolume = "636360ykcht7478vi5nrxtte";
 
-    /// <summary>Declared for a language setting; nothing reads or writes it yet.</summary>
+    /// <summary>The chosen language, as the language enumeration's value (English 0 ... Japanese 6); absent until the player chooses.</summary>
     public const string Language = "vghkq0349xsocH735975tlrzq";
 
     public const string EnableOENotifications = "txqmc3me85ve5ls0qe2p9d";

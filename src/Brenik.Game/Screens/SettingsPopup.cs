@@ -11,7 +11,8 @@ namespace Brenik.Scene.MainScene.UI;
 /// The player's settings: sound on or off, music and effects volumes (dimmed and at rest while the sound
 /// is off, since they are not heard), vibration, and the consent to personal ads. Each change goes to
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
-/// consent goes to the ads center, which stores and reports it. The game's time stands still while the
+/// consent goes to the ads center, which stores and reports it. The language button shows the language
+/// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once. The game's time stands still while the
 /// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
 /// run on real time. It closes with its close button or the back key.
 /// </summary>
@@ -33,6 +34,7 @@ public sealed class SettingsPopup : AClosablePopup
     public CanvasGroup m_effectsRow = null!;
     public PushButton m_adsConsentButton = null!;
     public SwitchLook m_adsConsentSwitch = null!;
+    public PushButton m_languageButton = null!;
 
     private bool m_adsConsent;
 
@@ -45,6 +47,8 @@ public sealed class SettingsPopup : AClosablePopup
         m_adsConsentButton.onClick.AddListener(OnAdsConsentClick);
         m_musicVolume.onValueChanged.AddListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.AddListener(OnEffectsVolumeChanged);
+        m_languageButton.onClick.AddListener(OnLanguageClick);
+        Strings.languageChanged += ShowSettings;
     }
 
     // The vibrate button flips the setting in its own listener, added at its creation: this one, added later, shows the result.
@@ -57,6 +61,8 @@ public sealed class SettingsPopup : AClosablePopup
         m_musicVolume.onValueChanged.RemoveListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.RemoveListener(OnEffectsVolumeChanged);
         m_vibrateButton.m_pushButton.onClick.RemoveListener(OnVibrationChanged);
+        m_languageButton.onClick.RemoveListener(OnLanguageClick);
+        Strings.languageChanged -= ShowSettings;
         base.OnDestroy();
     }
 
@@ -76,6 +82,13 @@ public sealed class SettingsPopup : AClosablePopup
         m_effectsVolume.SetValueWithoutNotify(datas.sfxVolume);
         m_adsConsent = AdsCenter.Instance is { } ads && ads.GetGDPRConsent() == CONSENT_TYPE.ACCEPTED;
         m_adsConsentSwitch.Show(m_adsConsent);
+        m_languageButton.text = Strings.OwnName(Strings.language);
+    }
+
+    private void OnLanguageClick()
+    {
+        var all = Strings.All;
+        ApplicationManager.ChooseLanguage(all[(Array.IndexOf(all, Strings.language) + 1) % all.Length]);
     }
 
     private void OnSoundButtonClick()
