@@ -41,6 +41,7 @@ public sealed partial class ApplicationManager
     private static void SpeakLanguage(Language language)
     {
         ChooseCulture(language.ToString());
+        LanguageFonts.Use(language);
         Strings.Use(language);
     }
 }

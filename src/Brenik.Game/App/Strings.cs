@@ -50,18 +50,6 @@ public static class Strings
         _ => "en",
     };
 
-    /// <summary>A language's name in itself, as the settings show it.</summary>
-    public static string OwnName(Language language) => language switch
-    {
-        Language.French => "Français",
-        Language.German => "Deutsch",
-        Language.Italian => "Italiano",
-        Language.Spanish => "Español",
-        Language.Portuguese => "Português",
-        Language.Japanese => "日本語",
-        _ => "English",
-    };
-
     /// <summary>The text of <paramref name="key"/> in the chosen language.</summary>
     public static string Get(string key)
     {

@@ -102,7 +102,7 @@ public static partial class MainSceneLayout
         Shape(circle, Theme.Negative, shape: ImageShape.Ellipse);
         var timer = FillLabel(circle, "Seconds", "3", Theme.CountdownTextSize, Theme.OnColour);
         timer.wrap = false;
-        Body(card, "A new try starts in a moment.", countdownY - Theme.CountdownSize * 0.5f - Theme.Gap - Theme.BodySize * 0.7f, lines: 1f);
+        Body(card, "lose.body", countdownY - Theme.CountdownSize * 0.5f - Theme.Gap - Theme.BodySize * 0.7f, lines: 1f);
         var retry = WideButton(card, "RetryButton", "lose.retry", Theme.Primary, LoseCardHeight);
         OnKeys(retry, Key.Enter, Key.Space);
         var popup = go.AddComponent<LosePopup>();

@@ -82,7 +82,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_effectsVolume.SetValueWithoutNotify(datas.sfxVolume);
         m_adsConsent = AdsCenter.Instance is { } ads && ads.GetGDPRConsent() == CONSENT_TYPE.ACCEPTED;
         m_adsConsentSwitch.Show(m_adsConsent);
-        m_languageButton.text = Strings.OwnName(Strings.language);
+        m_languageButton.text = Strings.Get("settings.languageName");
     }
 
     private void OnLanguageClick()
