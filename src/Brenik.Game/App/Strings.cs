@@ -89,9 +89,12 @@ public static class Strings
     }
 
     /// <summary>A language's table; empty, with a log line, when its file is missing or broken.</summary>
-    public static Dictionary<string, string> Read(Language language)
+    public static Dictionary<string, string> Read(Language language) => Read(language, Folder);
+
+    /// <summary>A language's table in <paramref name="folder"/>.</summary>
+    public static Dictionary<string, string> Read(Language language, string folder)
     {
-        string path = Path.Combine(Folder, Code(language) + ".json");
+        string path = Path.Combine(folder, Code(language) + ".json");
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
