@@ -1,3 +1,4 @@
+using Brenik.App.Core;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Logging;
 
@@ -14,7 +15,13 @@ public static class LanguageFonts
 
     private static Font? s_japanese;
 
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+    static LanguageFonts() => ClassWideState.Register(() =>
+    {
+        s_japanese?.Dispose();
+        s_japanese = null;
+    });
+
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
     /// <summary>Whether the Japanese font has been read.</summary>
     public static bool JapaneseLoaded => s_japanese is not null;
@@ -25,8 +32,9 @@ public static class LanguageFonts
     /// <summary>Gives the default font the fallback <paramref name="language"/> needs.</summary>
     public static void Use(Language language)
     {
+        var fallback = For(language);
         if (Fonts.Default is { } main)
-            main.Fallback = For(language);
+            main.Fallback = fallback;
     }
 
     private static Font? Japanese()

@@ -115,4 +115,21 @@ public sealed class SettingsPopupTests : MainSceneTest
             [("ACCEPTED", true, "settings"), ("DENIED", true, "settings")],
             Analytics.Received.Where(e => e.Key == "GDPR popup consent").Select(e => ((string)e.Parameters["consent"]!, (bool)e.Parameters["custom"]!, (string)e.Parameters["location"]!)));
     }
+
+    [Fact]
+    public void The_language_button_speaks_the_next_language_in_every_shown_text_from_the_next_frame_and_keeps_it()
+    {
+        string[] Shown() => [.. _popup.GetComponentsInChildren<Text>().Concat(UI.GetPanel<MainPanel>().GetComponentsInChildren<Text>()).Select(t => t.text)];
+        Assert.Equal("English", _popup.m_languageButton.text);
+        Assert.Contains("Settings", Shown());
+
+        Tap(_popup.m_languageButton);
+
+        Assert.Equal("Français", _popup.m_languageButton.text);
+        Assert.Superset(new HashSet<string>(["Réglages", "Son", "Musique", "Langue", "Jouer", "Choisis la bonne option !"]), Shown().ToHashSet());
+        Assert.DoesNotContain("Settings", Shown());
+        Assert.Equal("Oui", _popup.m_vibrationSwitch.m_label!.text);
+        Engine.RunFrames(70);
+        Assert.Equal((int)Language.French, Settings.GetInt(SettingsKey.Language, -1));
+    }
 }
