@@ -53,6 +53,22 @@ public sealed partial class GameDatas
     /// <summary>The chosen language's value, or <see cref="SettingsDatas.NoLanguage"/>: the system's languages decide.</summary>
     public int language { get => m_settingsDatas.language; set => Store(ref m_settingsDatas.language, value); }
 
+    /// <summary>Raises <see cref="onReduceMotionChange"/> when it changes, so idle animations stop or start at once.</summary>
+    public bool reduceMotion
+    {
+        get => m_settingsDatas.reduceMotion;
+        set
+        {
+            if (value == m_settingsDatas.reduceMotion)
+                return;
+            Store(ref m_settingsDatas.reduceMotion, value);
+            onReduceMotionChange?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after <see cref="reduceMotion"/> changed.</summary>
+    public static event Action? onReduceMotionChange;
+
     public bool enableOENotifications { get => m_settingsDatas.enableOENotifications; set => Store(ref m_settingsDatas.enableOENotifications, value); }
 
     private static float ToDecibels(float volume) => volume * 80f - 80f;

@@ -16,7 +16,11 @@ public sealed partial class GameDatas
     private SettingsDatas m_settingsDatas = new();
     private bool dirty;
 
-    static GameDatas() => ClassWideState.Register(() => onLoadComplete = null);
+    static GameDatas() => ClassWideState.Register(() =>
+    {
+        onLoadComplete = null;
+        onReduceMotionChange = null;
+    });
 
     /// <summary>Raised, in subscription order, each time <see cref="LoadDatas"/> finishes.</summary>
     public static event Action? onLoadComplete;

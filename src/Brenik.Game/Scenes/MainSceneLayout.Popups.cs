@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 1160f;
+    private const float SettingsCardHeight = 1310f;
     private const float LanguageButtonWidth = 360f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
@@ -63,6 +63,8 @@ public static partial class MainSceneLayout
         // Shows the language in its own name; each press speaks the next one.
         var language = Button(card, "LanguageButton", "", Theme.Primary, new Vector2(LanguageButtonWidth, Theme.RowHeight * 0.7f),
             new Vector2(ContentRight - LanguageButtonWidth * 0.5f, Row(5)), Theme.SmallSize);
+        RowLabel(card, "Reduce motion", "settings.reduceMotion", Row(6));
+        var (motionButton, motionSwitch) = Switch(card, "ReduceMotion", Row(6));
 
         StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
@@ -78,6 +80,8 @@ public static partial class MainSceneLayout
         popup.m_adsConsentButton = adsButton;
         popup.m_adsConsentSwitch = adsSwitch;
         popup.m_languageButton = language;
+        popup.m_reduceMotionButton = motionButton;
+        popup.m_reduceMotionSwitch = motionSwitch;
         return popup;
     }
 

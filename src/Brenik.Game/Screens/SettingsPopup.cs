@@ -12,7 +12,8 @@ namespace Brenik.Scene.MainScene.UI;
 /// is off, since they are not heard), vibration, and the consent to personal ads. Each change goes to
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
 /// consent goes to the ads center, which stores and reports it. The language button shows the language
-/// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once. The game's time stands still while the
+/// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once.
+/// Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
 /// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
 /// run on real time. It closes with its close button or the back key.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class SettingsPopup : AClosablePopup
     public PushButton m_adsConsentButton = null!;
     public SwitchLook m_adsConsentSwitch = null!;
     public PushButton m_languageButton = null!;
+    public PushButton m_reduceMotionButton = null!;
+    public SwitchLook m_reduceMotionSwitch = null!;
 
     private bool m_adsConsent;
 
@@ -48,6 +51,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_musicVolume.onValueChanged.AddListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.AddListener(OnEffectsVolumeChanged);
         m_languageButton.onClick.AddListener(OnLanguageClick);
+        m_reduceMotionButton.onClick.AddListener(OnReduceMotionClick);
         Strings.languageChanged += ShowSettings;
     }
 
@@ -62,6 +66,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_effectsVolume.onValueChanged.RemoveListener(OnEffectsVolumeChanged);
         m_vibrateButton.m_pushButton.onClick.RemoveListener(OnVibrationChanged);
         m_languageButton.onClick.RemoveListener(OnLanguageClick);
+        m_reduceMotionButton.onClick.RemoveListener(OnReduceMotionClick);
         Strings.languageChanged -= ShowSettings;
         base.OnDestroy();
     }
@@ -83,6 +88,15 @@ public sealed class SettingsPopup : AClosablePopup
         m_adsConsent = AdsCenter.Instance is { } ads && ads.GetGDPRConsent() == CONSENT_TYPE.ACCEPTED;
         m_adsConsentSwitch.Show(m_adsConsent);
         m_languageButton.text = Strings.Get("settings.languageName");
+        m_reduceMotionSwitch.Show(datas.reduceMotion);
+    }
+
+    private void OnReduceMotionClick()
+    {
+        var datas = ApplicationManager.datas;
+        datas.reduceMotion = !datas.reduceMotion;
+        m_reduceMotionSwitch.Show(datas.reduceMotion);
+        ApplicationManager.SaveGameDatas();
     }
 
     private void OnLanguageClick()

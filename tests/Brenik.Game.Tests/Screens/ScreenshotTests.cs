@@ -19,6 +19,30 @@ public sealed class ScreenshotTests : AppTest
     private static MainSceneUIManager UI => ((MainSceneManager)ApplicationManager.currentSceneManager!).UI!;
 
     [Theory]
+    [InlineData(Language.French)]
+    [InlineData(Language.Japanese)]
+    public void The_settings_in_another_language_draw_every_label_in_its_own_script(Language language)
+    {
+        using var game = new HeadlessGame(Clock);
+        GameScenes.Register(game.Engine);
+        game.Engine.LoadSceneNow(0);
+        game.Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene");
+        game.Engine.RunFrames(60);
+
+        ApplicationManager.ChooseLanguage(language);
+        var settings = UI.OpenPopup<SettingsPopup>();
+        game.Engine.RunFrames(30);
+        var shot = game.Capture();
+        Shots.Keep(shot, "settings-popup-" + Strings.Code(language));
+
+        var title = settings.gameObject.FindChild("Card")!.FindChild("Title")!.GetComponent<Text>()!;
+        Assert.Equal(Strings.Get("settings.title"), title.text);
+        // Glyphs drawn, not blanks: some of the title's box is ink.
+        Assert.InRange(1f - Shots.Share(shot, game, title, Theme.Card), 0.05f, 0.9f);
+        Assert.InRange(Shots.Share(shot, game, settings.m_languageButton, Theme.Primary), 0.5f, 0.98f);
+    }
+
+    [Theory]
     [InlineData(540, 960, "")]
     [InlineData(900, 700, "-900x700")]
     public void The_consent_question_the_overlay_and_each_popup_sit_in_the_frame_on_a_dim_over_all_of_it(int width, int height, string suffix)

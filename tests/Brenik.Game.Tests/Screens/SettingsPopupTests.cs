@@ -132,4 +132,34 @@ public sealed class SettingsPopupTests : MainSceneTest
         Engine.RunFrames(70);
         Assert.Equal((int)Language.French, Settings.GetInt(SettingsKey.Language, -1));
     }
+
+    [Fact]
+    public void Reduce_motion_stops_the_idle_bounce_while_the_button_still_answers_and_is_kept()
+    {
+        var play = UI.GetPanel<MainPanel>().m_startButton;
+        // The bounce runs on the game's time, which stands still under the settings: it is watched with them closed.
+        float WidestWhileClosed()
+        {
+            UI.CloseActivePopup(true);
+            float widest = 0f;
+            for (int i = 0; i < 240; i++)
+            {
+                Engine.RunFrame();
+                widest = MathF.Max(widest, play.m_animationTransform!.localScale.X);
+            }
+            UI.OpenPopup<SettingsPopup>();
+            Engine.RunFrames(20);
+            return widest;
+        }
+        Assert.True(WidestWhileClosed() > 1.01f, "the play button bounces while idle");
+
+        Tap(_popup.m_reduceMotionButton);
+
+        Assert.Equal(1f, WidestWhileClosed());
+        Assert.True(play.isInteractable);
+        Engine.RunFrames(70);
+        Assert.Equal(1, Settings.GetInt(SettingsKey.ReduceMotion, 0));
+        Tap(_popup.m_reduceMotionButton);
+        Assert.True(WidestWhileClosed() > 1.01f, "the bounce comes back");
+    }
 }
