@@ -1,4 +1,5 @@
 using Brenik.Platform.Services;
+using Brenik.Platform.UI;
 
 namespace Brenik.Persistence;
 
@@ -65,6 +66,20 @@ public sealed partial class GameDatas
             onReduceMotionChange?.Invoke();
         }
     }
+
+    /// <summary>Draws every text larger at once (see <see cref="Text.sizeScale"/>).</summary>
+    public bool largeText
+    {
+        get => m_settingsDatas.largeText;
+        set
+        {
+            Store(ref m_settingsDatas.largeText, value);
+            Text.sizeScale = value ? LargeTextScale : 1f;
+        }
+    }
+
+    /// <summary>How much larger large text is.</summary>
+    public const float LargeTextScale = 1.25f;
 
     /// <summary>Raised after <see cref="reduceMotion"/> changed.</summary>
     public static event Action? onReduceMotionChange;

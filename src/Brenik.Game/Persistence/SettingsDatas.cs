@@ -19,6 +19,9 @@ public sealed class SettingsDatas
     /// <summary>No idle bounce or shine on buttons, no shaking, shorter fades.</summary>
     public bool reduceMotion;
 
+    /// <summary>Every text larger, as far as its box allows.</summary>
+    public bool largeText;
+
     public const int NoLanguage = -1;
 
     /// <summary>Reads the entries; a missing entry, or one of another kind, keeps the field's default.</summary>
@@ -34,6 +37,7 @@ public sealed class SettingsDatas
         record.firstTimeOEPopup = ReadFlag(store, SettingsKey.FirstTimeOEPopup, record.firstTimeOEPopup);
         record.language = store.GetInt(SettingsKey.Language, record.language);
         record.reduceMotion = ReadFlag(store, SettingsKey.ReduceMotion, record.reduceMotion);
+        record.largeText = ReadFlag(store, SettingsKey.LargeText, record.largeText);
         return record;
     }
 
@@ -52,6 +56,7 @@ public sealed class SettingsDatas
         store.SetInt(SettingsKey.EnableOENotifications, enableOENotifications ? 1 : 0);
         store.SetInt(SettingsKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
         store.SetInt(SettingsKey.ReduceMotion, reduceMotion ? 1 : 0);
+        store.SetInt(SettingsKey.LargeText, largeText ? 1 : 0);
         if (language != NoLanguage)
             store.SetInt(SettingsKey.Language, language);
         return GameStorage.SaveSettings();

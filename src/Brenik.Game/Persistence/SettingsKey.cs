@@ -14,6 +14,9 @@ public static class SettingsKey
     /// <summary>Reduce motion: 1 on, absent or 0 off.</summary>
     public const string ReduceMotion = "a11y.reduceMotion";
 
+    /// <summary>Large text: 1 on, absent or 0 off.</summary>
+    public const string LargeText = "a11y.largeText";
+
     public const string EnableOENotifications = "txqmc3me85ve5ls0qe2p9d";
     public const string FirstTimeOEPopup = "zcz35s8v641f7xry74w2qhei";
 }

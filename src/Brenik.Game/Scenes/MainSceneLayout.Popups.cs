@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 1310f;
+    private const float SettingsCardHeight = 1460f;
     private const float LanguageButtonWidth = 360f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
@@ -65,6 +65,8 @@ public static partial class MainSceneLayout
             new Vector2(ContentRight - LanguageButtonWidth * 0.5f, Row(5)), Theme.SmallSize);
         RowLabel(card, "Reduce motion", "settings.reduceMotion", Row(6));
         var (motionButton, motionSwitch) = Switch(card, "ReduceMotion", Row(6));
+        RowLabel(card, "Large text", "settings.largeText", Row(7));
+        var (largeTextButton, largeTextSwitch) = Switch(card, "LargeText", Row(7));
 
         StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
@@ -82,6 +84,8 @@ public static partial class MainSceneLayout
         popup.m_languageButton = language;
         popup.m_reduceMotionButton = motionButton;
         popup.m_reduceMotionSwitch = motionSwitch;
+        popup.m_largeTextButton = largeTextButton;
+        popup.m_largeTextSwitch = largeTextSwitch;
         return popup;
     }
 

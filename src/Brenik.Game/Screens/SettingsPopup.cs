@@ -13,7 +13,7 @@ namespace Brenik.Scene.MainScene.UI;
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
 /// consent goes to the ads center, which stores and reports it. The language button shows the language
 /// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once.
-/// Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
+/// Large text draws every text larger at once, as far as its box allows. Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
 /// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
 /// run on real time. It closes with its close button or the back key.
 /// </summary>
@@ -38,6 +38,8 @@ public sealed class SettingsPopup : AClosablePopup
     public PushButton m_languageButton = null!;
     public PushButton m_reduceMotionButton = null!;
     public SwitchLook m_reduceMotionSwitch = null!;
+    public PushButton m_largeTextButton = null!;
+    public SwitchLook m_largeTextSwitch = null!;
 
     private bool m_adsConsent;
 
@@ -52,6 +54,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_effectsVolume.onValueChanged.AddListener(OnEffectsVolumeChanged);
         m_languageButton.onClick.AddListener(OnLanguageClick);
         m_reduceMotionButton.onClick.AddListener(OnReduceMotionClick);
+        m_largeTextButton.onClick.AddListener(OnLargeTextClick);
         Strings.languageChanged += ShowSettings;
     }
 
@@ -67,6 +70,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_vibrateButton.m_pushButton.onClick.RemoveListener(OnVibrationChanged);
         m_languageButton.onClick.RemoveListener(OnLanguageClick);
         m_reduceMotionButton.onClick.RemoveListener(OnReduceMotionClick);
+        m_largeTextButton.onClick.RemoveListener(OnLargeTextClick);
         Strings.languageChanged -= ShowSettings;
         base.OnDestroy();
     }
@@ -89,6 +93,15 @@ public sealed class SettingsPopup : AClosablePopup
         m_adsConsentSwitch.Show(m_adsConsent);
         m_languageButton.text = Strings.Get("settings.languageName");
         m_reduceMotionSwitch.Show(datas.reduceMotion);
+        m_largeTextSwitch.Show(datas.largeText);
+    }
+
+    private void OnLargeTextClick()
+    {
+        var datas = ApplicationManager.datas;
+        datas.largeText = !datas.largeText;
+        m_largeTextSwitch.Show(datas.largeText);
+        ApplicationManager.SaveGameDatas();
     }
 
     private void OnReduceMotionClick()

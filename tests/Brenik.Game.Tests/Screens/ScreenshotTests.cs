@@ -42,6 +42,29 @@ public sealed class ScreenshotTests : AppTest
         Assert.InRange(Shots.Share(shot, game, settings.m_languageButton, Theme.Primary), 0.5f, 0.98f);
     }
 
+    [Fact]
+    public void Large_text_draws_the_settings_larger_at_once_each_label_within_its_box()
+    {
+        using var game = new HeadlessGame(Clock);
+        GameScenes.Register(game.Engine);
+        game.Engine.LoadSceneNow(0);
+        game.Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene");
+        game.Engine.RunFrames(60);
+        var settings = UI.OpenPopup<SettingsPopup>();
+        game.Engine.RunFrames(30);
+        game.Capture();
+        var label = settings.gameObject.FindChild("Card")!.FindChild("SoundLabel")!.GetComponent<Text>()!;
+        var normal = label.PreferredSize;
+
+        settings.m_largeTextButton.InvokeOnClick();
+        game.Engine.RunFrame();
+        Shots.Keep(game.Capture(), "settings-popup-large-text");
+
+        Assert.InRange(label.PreferredSize.Y / normal.Y, 1.15f, 1.3f);
+        Assert.All(settings.GetComponentsInChildren<Text>(), t => Assert.True(t.PreferredSize.X <= ((RectTransform)t.transform).rect.Width + 1f, t.name));
+        Assert.True(ApplicationManager.datas.largeText);
+    }
+
     [Theory]
     [InlineData(540, 960, "")]
     [InlineData(900, 700, "-900x700")]
