@@ -78,6 +78,9 @@ public sealed partial class ApplicationManager : Behaviour
     /// Asks for a save one second (real time) from now; a burst of requests makes one write after the last.
     /// While a failed write waits for its next try, a request does not bring the try closer.
     /// </summary>
+    /// <summary>Whether the player asked for less motion; false before the settings are read.</summary>
+    public static bool reduceMotion => IsAlive(singleton) && singleton!.m_gameDatas.reduceMotion;
+
     public static void SaveGameDatas() => m_timeBeforeSave = MathF.Max(m_timeBeforeSave, 1f);
 
     /// <summary>Asks for a save, then loads the named scene in place of the loaded ones; the application object stays.</summary>
@@ -183,6 +186,7 @@ public sealed partial class ApplicationManager : Behaviour
         m_ratingPromptTemplate.Initialize();
         m_gameDatas.sessionCount = CountOneMore(m_gameDatas.sessionCount);
         m_gameDatas.LoadSettings();
+        SpeakLanguage(LanguageToSpeak(m_gameDatas.language));
         OpenAdsCenter();
         Application.targetFrameRate = m_gameConfig.application.targetFrameRate;
         Engine.Current.Time.vSyncCount = 1;

@@ -1,6 +1,6 @@
 namespace Brenik.App;
 
-/// <summary>The languages the game is written for; the settings key <c>SettingsKey.Language</c> is kept for a choice among them. Nothing applies one yet.</summary>
+/// <summary>The languages the game is written in (content/strings); the settings key <c>SettingsKey.Language</c> keeps the player's choice by these values.</summary>
 public enum Language
 {
     English = 0,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
@@ -67,6 +68,7 @@ internal sealed class LevelBuilder(string fileName, SpriteLibrary sprites, Backd
             shown.sprites = [.. _shown];
             var level = root.AddComponent<Level>();
             level.levelName = name;
+            level.nameKey = Strings.LevelKey(FileName, "name");
             level.scenes = scenes;
             return level;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brenik.App;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
@@ -87,7 +88,7 @@ internal sealed partial class StepBuilder
         var banner = TemplateObjects.Child(_object, CaptionName);
         banner.AddComponent<ShapeRenderer>().cornerRadius = size.Y * 0.5f;
         var line = TemplateObjects.Child(banner, "text").AddComponent<TextRenderer>();
-        line.text = caption;
+        LocalizedText.On(line.gameObject, Strings.LevelKey(_level.FileName, "step" + _number), caption);
         line.fontSize = 0.5f;
         line.size = size - new Vector2(0.4f, 0f);
         line.color = s_textColor;

@@ -43,7 +43,10 @@ public sealed partial class FXManager : Singleton<FXManager>
     /// <summary>The cover is up: from a fade-in's start to its fade-out's end.</summary>
     public bool isFading => m_fadeImg.gameObject.activeSelf;
 
-    private static float Duration => ApplicationManager.config.game.fadeTransitionDuration;
+    /// <summary>With reduce motion on, a fade takes a third of its time.</summary>
+    private static float Duration => ApplicationManager.config.game.fadeTransitionDuration * (ApplicationManager.reduceMotion ? ReducedFade : 1f);
+
+    private const float ReducedFade = 1f / 3f;
 
     /// <summary>Seconds from a money burst's start to its first coins landing where it flies to.</summary>
     public float moneyFirstLanding => m_moneyPS.startLifetime.min;

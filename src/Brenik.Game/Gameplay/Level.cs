@@ -17,6 +17,9 @@ public sealed partial class Level : Behaviour
     /// <summary>The display name, shown upper-cased on the level-choice buttons.</summary>
     public string levelName = "";
 
+    /// <summary>The key of the name's translations; the name itself is the English one.</summary>
+    public string nameKey = "";
+
     /// <summary>The steps in play order; at least one. Every step object but the first is inactive in the template.</summary>
     public LevelScene[] scenes = [];
 

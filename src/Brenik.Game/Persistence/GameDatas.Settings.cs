@@ -1,4 +1,5 @@
 using Brenik.Platform.Services;
+using Brenik.Platform.UI;
 
 namespace Brenik.Persistence;
 
@@ -49,6 +50,39 @@ public sealed partial class GameDatas
             mixerParameter?.Invoke("Sfx", ToDecibels(value));
         }
     }
+
+    /// <summary>The chosen language's value, or <see cref="SettingsDatas.NoLanguage"/>: the system's languages decide.</summary>
+    public int language { get => m_settingsDatas.language; set => Store(ref m_settingsDatas.language, value); }
+
+    /// <summary>Raises <see cref="onReduceMotionChange"/> when it changes, so idle animations stop or start at once.</summary>
+    public bool reduceMotion
+    {
+        get => m_settingsDatas.reduceMotion;
+        set
+        {
+            if (value == m_settingsDatas.reduceMotion)
+                return;
+            Store(ref m_settingsDatas.reduceMotion, value);
+            onReduceMotionChange?.Invoke();
+        }
+    }
+
+    /// <summary>Draws every text larger at once (see <see cref="Text.sizeScale"/>).</summary>
+    public bool largeText
+    {
+        get => m_settingsDatas.largeText;
+        set
+        {
+            Store(ref m_settingsDatas.largeText, value);
+            Text.sizeScale = value ? LargeTextScale : 1f;
+        }
+    }
+
+    /// <summary>How much larger large text is.</summary>
+    public const float LargeTextScale = 1.25f;
+
+    /// <summary>Raised after <see cref="reduceMotion"/> changed.</summary>
+    public static event Action? onReduceMotionChange;
 
     public bool enableOENotifications { get => m_settingsDatas.enableOENotifications; set => Store(ref m_settingsDatas.enableOENotifications, value); }
 

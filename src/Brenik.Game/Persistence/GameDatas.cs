@@ -1,4 +1,5 @@
 using Brenik.App.Core;
+using Brenik.Platform.UI;
 
 
 namespace Brenik.Persistence;
@@ -16,7 +17,12 @@ public sealed partial class GameDatas
     private SettingsDatas m_settingsDatas = new();
     private bool dirty;
 
-    static GameDatas() => ClassWideState.Register(() => onLoadComplete = null);
+    static GameDatas() => ClassWideState.Register(() =>
+    {
+        onLoadComplete = null;
+        onReduceMotionChange = null;
+        Text.sizeScale = 1f;
+    });
 
     /// <summary>Raised, in subscription order, each time <see cref="LoadDatas"/> finishes.</summary>
     public static event Action? onLoadComplete;
@@ -37,7 +43,7 @@ public sealed partial class GameDatas
 
     /// <summary>
     /// Pushes the loaded sound settings to the mixer (sound, music, effects, in this order), the vibration
-    /// setting to the haptics service, and clears the dirty flag.
+    /// setting to the haptics service, the text size to every text, and clears the dirty flag.
     /// </summary>
     public void LoadSettings()
     {
@@ -45,6 +51,7 @@ public sealed partial class GameDatas
         musicVolume = m_settingsDatas.musicVolume;
         sfxVolume = m_settingsDatas.sfxVolume;
         isVibrationActive = m_settingsDatas.vibrationActive;
+        largeText = m_settingsDatas.largeText;
         dirty = false;
     }
 

@@ -16,23 +16,19 @@ public static class ConsentLayout
 {
     private const float CardHeight = 860f;
 
-    private const string Title = "Your data, your call";
-
-    private const string Question = "May Good Call use data from your device to choose the ads you see? You can change your mind any time in Settings.";
-
     public static GDPRPopup Template(string? privacyUrl)
     {
         var root = GameObject.CreateTemplate("GDPRPopup", rectTransform: true);
         ((RectTransform)root.transform).Stretch();
         TitleScreen(Stretch("TitleScreen", root));
-        var (_, card) = PopupFrame(root, "Question", Title, CardHeight);
+        var (_, card) = PopupFrame(root, "Question", "consent.title", CardHeight);
         float titleY = CardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
         float bodyY = titleY - Theme.HeadingSize * 0.75f - Theme.Gap - Theme.BodySize * 1.4f * 2f;
-        Body(card, Question, bodyY, lines: 4f);
-        var privacy = Button(card, "PrivacyButton", "Privacy policy", Color.Clear, new Vector2(Theme.HalfButtonWidth, Theme.BodySize * 2f),
+        Body(card, "consent.question", bodyY, lines: 4f);
+        var privacy = Button(card, "PrivacyButton", "consent.privacy", Color.Clear, new Vector2(Theme.HalfButtonWidth, Theme.BodySize * 2f),
             new Vector2(0f, bodyY - Theme.BodySize * 1.4f * 2f - Theme.Gap * 0.5f - Theme.BodySize), Theme.BodySize);
         privacy.textColor = Theme.Primary;
-        var (no, yes) = ButtonPair(card, CardHeight, "No, thanks", Theme.Primary, "Accept", Theme.Primary);
+        var (no, yes) = ButtonPair(card, CardHeight, ("No, thanks", "consent.no"), Theme.Primary, ("Accept", "consent.accept"), Theme.Primary);
 
         var popup = root.AddComponent<GDPRPopup>();
         popup.AcceptButton = yes;

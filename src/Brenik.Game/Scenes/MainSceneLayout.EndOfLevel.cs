@@ -21,7 +21,7 @@ public static partial class MainSceneLayout
 
     private static WinPopup WinPopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "WinPopup", "Level complete!", WinCardHeight);
+        var (go, card) = PopupFrame(layer, "WinPopup", "win.title", WinCardHeight);
         float titleY = WinCardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
         float starsY = titleY - Theme.HeadingSize * 0.75f - Theme.Gap - Theme.WinStarSize * 0.5f;
         var stars = new Text[3];
@@ -36,7 +36,7 @@ public static partial class MainSceneLayout
         float rewardY = resultY - Theme.BodySize * 0.7f - Theme.Gap - Theme.RewardIcon * 0.5f;
         var coins = Reward(card, "CoinReward", rewardY, Currency.Soft);
         var gems = Reward(card, "GemReward", rewardY, Currency.Hard);
-        var next = WideButton(card, "NextButton", "Next", Theme.Positive, WinCardHeight);
+        var next = WideButton(card, "NextButton", "win.next", Theme.Positive, WinCardHeight);
         AddShine(next);
         OnKeys(next, Key.Enter, Key.Space);
         // The balances the pay flies to, over the card.
@@ -95,15 +95,15 @@ public static partial class MainSceneLayout
 
     private static LosePopup LosePopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "LosePopup", "Try again", LoseCardHeight);
+        var (go, card) = PopupFrame(layer, "LosePopup", "lose.title", LoseCardHeight);
         float titleY = LoseCardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
         float countdownY = titleY - Theme.HeadingSize * 0.75f - Theme.Gap - Theme.CountdownSize * 0.5f;
         var circle = Rect("Countdown", card, new Vector2(Theme.CountdownSize), new Vector2(0f, countdownY));
         Shape(circle, Theme.Negative, shape: ImageShape.Ellipse);
         var timer = FillLabel(circle, "Seconds", "3", Theme.CountdownTextSize, Theme.OnColour);
         timer.wrap = false;
-        Body(card, "A new try starts in a moment.", countdownY - Theme.CountdownSize * 0.5f - Theme.Gap - Theme.BodySize * 0.7f, lines: 1f);
-        var retry = WideButton(card, "RetryButton", "Retry now", Theme.Primary, LoseCardHeight);
+        Body(card, "lose.body", countdownY - Theme.CountdownSize * 0.5f - Theme.Gap - Theme.BodySize * 0.7f, lines: 1f);
+        var retry = WideButton(card, "RetryButton", "lose.retry", Theme.Primary, LoseCardHeight);
         OnKeys(retry, Key.Enter, Key.Space);
         var popup = go.AddComponent<LosePopup>();
         popup.m_closeButton = retry;

@@ -16,7 +16,7 @@ public static partial class MainSceneLayout
 
     private static EveryLevelPlayedPopup EveryLevelPlayedPopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "EveryLevelPlayedPopup", "Every level played!", EveryLevelCardHeight);
+        var (go, card) = PopupFrame(layer, "EveryLevelPlayedPopup", "everyLevel.title", EveryLevelCardHeight);
         float titleY = EveryLevelCardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
         float popperY = titleY - Theme.HeadingSize * 0.75f - Theme.Gap - PartyPopperSize * 0.5f;
         var popper = Rect("PartyPopper", card, new Vector2(PartyPopperSize), new Vector2(0f, popperY)).AddComponent<Image>();
@@ -25,7 +25,7 @@ public static partial class MainSceneLayout
         popper.raycastTarget = false;
         popper.gameObject.SetActive(popper.sprite is not null);
         var message = Body(card, "", popperY - PartyPopperSize * 0.5f - Theme.Gap - Theme.BodySize * 1.4f * 1.5f, lines: 3f);
-        var next = WideButton(card, "PlayOnButton", "Play on", Theme.Positive, EveryLevelCardHeight);
+        var next = WideButton(card, "PlayOnButton", "everyLevel.playOn", Theme.Positive, EveryLevelCardHeight);
         AddShine(next);
         OnKeys(next, Key.Enter, Key.Space);
         var popup = go.AddComponent<EveryLevelPlayedPopup>();

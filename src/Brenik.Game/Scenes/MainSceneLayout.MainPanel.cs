@@ -20,7 +20,7 @@ public static partial class MainSceneLayout
     {
         var go = Stretch("MainPanel", layer);
         TitleScreen(go);
-        var play = Button(go, "StartButton", "Play", Theme.Positive, new Vector2(Theme.PlayButtonWidth, Theme.PlayButtonHeight), new Vector2(0f, PlayButtonY), Theme.PlayTextSize);
+        var play = Button(go, "StartButton", "main.play", Theme.Positive, new Vector2(Theme.PlayButtonWidth, Theme.PlayButtonHeight), new Vector2(0f, PlayButtonY), Theme.PlayTextSize);
         play.gameObject.AddComponent<PushButtonBounce>();
         OnKeys(play, Key.Enter, Key.Space);
 
@@ -39,8 +39,8 @@ public static partial class MainSceneLayout
     {
         Shape(go, Theme.Backdrop, catchesTaps: true);
         Shape(Rect("Sun", go, new Vector2(900f), new Vector2(0f, 420f)), Theme.BackdropAccent, shape: ImageShape.Ellipse);
-        Label(go, "Title", "Good Call", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f));
-        Label(go, "Tagline", "Pick the right option!", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f));
+        Say(Label(go, "Title", "", Theme.TitleSize * 1.3f, Theme.Ink, new Vector2(1000f, 200f), new Vector2(0f, 420f)), "app.title");
+        Say(Label(go, "Tagline", "", Theme.BodySize, Theme.InkSoft, new Vector2(1000f, 100f), new Vector2(0f, 270f)), "main.tagline");
     }
 
     private static Camera MainPanelCamera()
@@ -61,7 +61,7 @@ public static partial class MainSceneLayout
         var card = Rect("LevelList", panel, new Vector2(Theme.LevelListWidth, Theme.LevelListHeight), new Vector2(0f, PlayButtonY));
         Shape(card, Theme.Card, Theme.CardRadius, catchesTaps: true);
         float top = Theme.LevelListHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f;
-        Heading(card, "Levels", top);
+        Heading(card, "main.levels", top);
         var viewport = Rect("Viewport", card, new Vector2(0.5f, 0f),
             new Vector2(Theme.LevelListWidth - Theme.CardPadding, Theme.LevelListHeight - 2 * Theme.CardPadding - Theme.HeadingSize * 1.5f), new Vector2(0f, Theme.CardPadding));
         viewport.AddComponent<RectMask>();

@@ -27,15 +27,15 @@ public static partial class MainSceneLayout
     /// <summary>Resume, settings and leave, one under the other; the game's time stands still while it is open.</summary>
     private static PausePopup PausePopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "PausePopup", "Paused", PauseCardHeight);
+        var (go, card) = PopupFrame(layer, "PausePopup", "pause.title", PauseCardHeight);
         float RowY(int i) => -PauseCardHeight * 0.5f + Theme.CardPadding + Theme.ButtonHeight * 0.5f + (2 - i) * (Theme.ButtonHeight + Theme.Gap);
-        Body(card, "The level waits for you.", RowY(0) + Theme.ButtonHeight * 0.5f + Theme.Gap + Theme.BodySize * 0.7f, lines: 1f);
+        Body(card, "pause.body", RowY(0) + Theme.ButtonHeight * 0.5f + Theme.Gap + Theme.BodySize * 0.7f, lines: 1f);
         var size = new Vector2(Theme.WideButtonWidth, Theme.ButtonHeight);
-        var resume = Button(card, "ResumeButton", "Resume", Theme.Positive, size, new Vector2(0f, RowY(0)));
+        var resume = Button(card, "ResumeButton", "pause.resume", Theme.Positive, size, new Vector2(0f, RowY(0)));
         OnKeys(resume, Key.Enter, Key.Space);
-        var settings = Button(card, "SettingsButton", "Settings", Theme.Primary, size, new Vector2(0f, RowY(1)));
+        var settings = Button(card, "SettingsButton", "pause.settings", Theme.Primary, size, new Vector2(0f, RowY(1)));
         settings.gameObject.AddComponent<SettingsButton>().m_pushButton = settings;
-        var leave = Button(card, "LeaveButton", "Leave", Theme.Negative, size, new Vector2(0f, RowY(2)));
+        var leave = Button(card, "LeaveButton", "pause.leave", Theme.Negative, size, new Vector2(0f, RowY(2)));
         StopsGameTime(go);
         var popup = go.AddComponent<PausePopup>();
         popup.m_closeButton = resume;

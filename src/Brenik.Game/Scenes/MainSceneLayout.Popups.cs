@@ -10,7 +10,8 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 1010f;
+    private const float SettingsCardHeight = 1460f;
+    private const float LanguageButtonWidth = 360f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
     private const float ContentLeft = -Theme.CardWidth * 0.5f + Theme.CardPadding;
@@ -19,9 +20,9 @@ public static partial class MainSceneLayout
 
     private static LeaveGamePopup LeaveGamePopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "LeaveGamePopup", "Leave the game?", LeaveCardHeight);
-        Body(card, "Your progress is saved.\nSee you soon!", 40f);
-        var (stay, leave) = ButtonPair(card, LeaveCardHeight, "Stay", Theme.Primary, "Leave", Theme.Negative);
+        var (go, card) = PopupFrame(layer, "LeaveGamePopup", "leave.title", LeaveCardHeight);
+        Body(card, "leave.body", 40f);
+        var (stay, leave) = ButtonPair(card, LeaveCardHeight, ("Stay", "leave.stay"), Theme.Primary, ("Leave", "leave.leave"), Theme.Negative);
         var popup = go.AddComponent<LeaveGamePopup>();
         popup.m_acceptButton = leave;
         // Staying is declining and closing at once: closing a confirm popup counts as one decline.
@@ -34,21 +35,21 @@ public static partial class MainSceneLayout
 
     private static SettingsPopup SettingsPopup(GameObject layer)
     {
-        var (go, card) = PopupFrame(layer, "SettingsPopup", "Settings", SettingsCardHeight);
+        var (go, card) = PopupFrame(layer, "SettingsPopup", "settings.title", SettingsCardHeight);
         var close = GlyphButton(card, "CloseButton", "\u2715", Theme.Neutral, new Vector2(1f, 1f), Theme.SquareButton * 0.85f, new Vector2(-Theme.Gap, -Theme.Gap));
         float top = SettingsCardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 1.5f - Theme.Gap;
         float Row(int i) => top - Theme.RowHeight * (i + 0.5f);
 
-        RowLabel(card, "Sound", Row(0));
+        RowLabel(card, "Sound", "settings.sound", Row(0));
         var (soundButton, soundSwitch) = Switch(card, "Sound", Row(0));
         // Music and effects each sit in a row of their own, which dims while the sound is off.
         var musicRow = Stretch("MusicRow", card).AddComponent<CanvasGroup>();
-        RowLabel(musicRow.gameObject, "Music", Row(1));
+        RowLabel(musicRow.gameObject, "Music", "settings.music", Row(1));
         var music = Stepper(musicRow.gameObject, "Music", Row(1));
         var effectsRow = Stretch("EffectsRow", card).AddComponent<CanvasGroup>();
-        RowLabel(effectsRow.gameObject, "Effects", Row(2));
+        RowLabel(effectsRow.gameObject, "Effects", "settings.effects", Row(2));
         var effects = Stepper(effectsRow.gameObject, "Effects", Row(2));
-        RowLabel(card, "Vibration", Row(3));
+        RowLabel(card, "Vibration", "settings.vibration", Row(3));
         var (vibrationButton, vibrationSwitch) = Switch(card, "Vibration", Row(3));
         var vibrate = vibrationButton.gameObject.AddComponent<VibrateButton>();
         vibrate.m_pushButton = vibrationButton;
@@ -56,8 +57,16 @@ public static partial class MainSceneLayout
         vibrate.m_image = Rect("VibrationIcon", card, new Vector2(Theme.OverlayIcon), new Vector2(ContentLeft + 330f, Row(3))).AddComponent<Image>();
         vibrate.m_image.color = Theme.Card;
         vibrate.m_image.raycastTarget = false;
-        RowLabel(card, "Personal ads", Row(4));
+        RowLabel(card, "Personal ads", "settings.personalAds", Row(4));
         var (adsButton, adsSwitch) = Switch(card, "PersonalAds", Row(4));
+        RowLabel(card, "Language", "settings.language", Row(5));
+        // Shows the language in its own name; each press speaks the next one.
+        var language = Button(card, "LanguageButton", "", Theme.Primary, new Vector2(LanguageButtonWidth, Theme.RowHeight * 0.7f),
+            new Vector2(ContentRight - LanguageButtonWidth * 0.5f, Row(5)), Theme.SmallSize);
+        RowLabel(card, "Reduce motion", "settings.reduceMotion", Row(6));
+        var (motionButton, motionSwitch) = Switch(card, "ReduceMotion", Row(6));
+        RowLabel(card, "Large text", "settings.largeText", Row(7));
+        var (largeTextButton, largeTextSwitch) = Switch(card, "LargeText", Row(7));
 
         StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
@@ -72,6 +81,11 @@ public static partial class MainSceneLayout
         popup.m_effectsRow = effectsRow;
         popup.m_adsConsentButton = adsButton;
         popup.m_adsConsentSwitch = adsSwitch;
+        popup.m_languageButton = language;
+        popup.m_reduceMotionButton = motionButton;
+        popup.m_reduceMotionSwitch = motionSwitch;
+        popup.m_largeTextButton = largeTextButton;
+        popup.m_largeTextSwitch = largeTextSwitch;
         return popup;
     }
 
@@ -82,13 +96,13 @@ public static partial class MainSceneLayout
         var card = Rect("Card", go, new Vector2(Theme.CardWidth * 0.8f, 300f), Vector2.Zero);
         Shape(card, Theme.Card, Theme.CardRadius, catchesTaps: true);
         var popup = go.AddComponent<ProcessingPopup>();
-        popup.m_message = FillLabel(card, "Message", "Please wait\u2026", Theme.BodySize, Theme.Ink);
+        popup.m_message = Say(FillLabel(card, "Message", "", Theme.BodySize, Theme.Ink), "processing.wait");
         go.SetActive(false);
         return popup;
     }
 
-    private static void RowLabel(GameObject card, string text, float y) =>
-        Label(card, text + "Label", text, Theme.LabelSize, Theme.Ink, new Vector2(400f, Theme.RowHeight), new Vector2(ContentLeft + 200f, y), TextAnchor.MiddleLeft);
+    private static void RowLabel(GameObject card, string name, string key, float y) =>
+        Say(Label(card, name + "Label", "", Theme.LabelSize, Theme.Ink, new Vector2(400f, Theme.RowHeight), new Vector2(ContentLeft + 200f, y), TextAnchor.MiddleLeft), key);
 
     /// <summary>An on/off switch at the right of a row: the push button is the track, with a knob and the state's word beside it.</summary>
     private static (PushButton Button, SwitchLook Look) Switch(GameObject card, string name, float y)

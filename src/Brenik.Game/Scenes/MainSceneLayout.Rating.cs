@@ -32,18 +32,18 @@ public static partial class MainSceneLayout
         float headingY = starsY - Theme.StarGlyphSize * 0.6f - Theme.Gap - Theme.HeadingSize * 0.75f;
         float bodyY = headingY - Theme.HeadingSize - Theme.BodySize * 1.2f;
         var like = Stretch("LikeLayout", card);
-        Heading(like, "Enjoying Good Call?", headingY);
-        Body(like, "Tap a star to tell us.", bodyY);
-        var notNow = WideButton(like, "NotNowButton", "Not now", Theme.Neutral, RatingCardHeight);
+        Heading(like, "rating.like.title", headingY);
+        Body(like, "rating.like.body", bodyY);
+        var notNow = WideButton(like, "NotNowButton", "rating.notNow", Theme.Neutral, RatingCardHeight);
         var rate = Stretch("RateLayout", card);
-        Heading(rate, "Thank you!", headingY);
-        Body(rate, "Would you rate Good Call\nin the store? It helps a lot.", bodyY);
-        var (noRate, yesRate) = ButtonPair(rate, RatingCardHeight, "Later", Theme.Neutral, "Rate it", Theme.Positive);
+        Heading(rate, "rating.rate.title", headingY);
+        Body(rate, "rating.rate.body", bodyY);
+        var (noRate, yesRate) = ButtonPair(rate, RatingCardHeight, ("Later", "rating.later"), Theme.Neutral, ("Rate it", "rating.rateIt"), Theme.Positive);
         AddShine(yesRate);
         var thanks = Stretch("ThanksLayout", card);
-        Heading(thanks, "Thanks for telling us!", headingY);
-        Body(thanks, "We will keep making\nGood Call better.", bodyY);
-        var ok = WideButton(thanks, "OkButton", "OK", Theme.Primary, RatingCardHeight);
+        Heading(thanks, "rating.thanks.title", headingY);
+        Body(thanks, "rating.thanks.body", bodyY);
+        var ok = WideButton(thanks, "OkButton", "rating.ok", Theme.Primary, RatingCardHeight);
 
         var popup = go.AddComponent<RatingPopup>();
         popup.m_likeLayout = like;

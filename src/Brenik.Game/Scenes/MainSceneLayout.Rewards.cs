@@ -57,7 +57,7 @@ public static partial class MainSceneLayout
     private static (PushButton Hint, Text Price) HintButton(GameObject row)
     {
         float height = Theme.OverlayHeight;
-        var hint = Button(row, "HintButton", "Hint", Theme.Hint, new Vector2(1f, 0.5f), new Vector2(Theme.HintButtonWidth, height), Vector2.Zero, Theme.HintTextSize);
+        var hint = Button(row, "HintButton", "", Theme.Hint, new Vector2(1f, 0.5f), new Vector2(Theme.HintButtonWidth, height), Vector2.Zero, Theme.HintTextSize);
         var visual = hint.m_animationTransform!.gameObject;
         const float pad = 34f, labelWidth = 110f, coin = 52f, gap = 10f;
         var label = hint.m_texts[0];

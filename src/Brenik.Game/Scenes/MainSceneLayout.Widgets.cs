@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brenik.App;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Particles;
 using Brenik.Platform.Runtime;
@@ -71,21 +72,28 @@ public static partial class MainSceneLayout
         return label;
     }
 
-    /// <summary>A popup's title, across the card at the height <paramref name="y"/>.</summary>
-    public static Text Heading(GameObject card, string title, float y) =>
-        Label(card, "Title", title, Theme.HeadingSize, Theme.Ink, new Vector2(Theme.CardWidth - 2 * Theme.CardPadding, Theme.HeadingSize * 1.5f), new Vector2(0f, y));
+    /// <summary>The label shows the text of <paramref name="key"/> (content/strings), in the chosen language from now on.</summary>
+    public static Text Say(Text label, string key)
+    {
+        LocalizedText.On(label.gameObject, key);
+        return label;
+    }
 
-    /// <summary>A paragraph of a popup, across the card at the height <paramref name="y"/>.</summary>
-    public static Text Body(GameObject card, string text, float y, float lines = 2f) =>
-        Label(card, "Body", text, Theme.BodySize, Theme.InkSoft, new Vector2(Theme.CardWidth - 2 * Theme.CardPadding, Theme.BodySize * 1.4f * lines), new Vector2(0f, y));
+    /// <summary>A popup's title, the text of <paramref name="key"/>, across the card at the height <paramref name="y"/>.</summary>
+    public static Text Heading(GameObject card, string key, float y) =>
+        Say(Label(card, "Title", "", Theme.HeadingSize, Theme.Ink, new Vector2(Theme.CardWidth - 2 * Theme.CardPadding, Theme.HeadingSize * 1.5f), new Vector2(0f, y)), key);
 
-    /// <summary>Two buttons side by side along the bottom of a card of height <paramref name="cardHeight"/>.</summary>
-    public static (PushButton Left, PushButton Right) ButtonPair(GameObject card, float cardHeight, string left, Color leftFace, string right, Color rightFace)
+    /// <summary>A paragraph of a popup, the text of <paramref name="key"/>, across the card at the height <paramref name="y"/>.</summary>
+    public static Text Body(GameObject card, string key, float y, float lines = 2f) =>
+        Say(Label(card, "Body", "", Theme.BodySize, Theme.InkSoft, new Vector2(Theme.CardWidth - 2 * Theme.CardPadding, Theme.BodySize * 1.4f * lines), new Vector2(0f, y)), key);
+
+    /// <summary>Two buttons side by side along the bottom of a card of height <paramref name="cardHeight"/>, named and labelled by text keys.</summary>
+    public static (PushButton Left, PushButton Right) ButtonPair(GameObject card, float cardHeight, (string Name, string Key) left, Color leftFace, (string Name, string Key) right, Color rightFace)
     {
         float y = -cardHeight * 0.5f + Theme.CardPadding + Theme.ButtonHeight * 0.5f;
         float x = (Theme.HalfButtonWidth + Theme.Gap) * 0.5f;
         var size = new Vector2(Theme.HalfButtonWidth, Theme.ButtonHeight);
-        return (Button(card, left + "Button", left, leftFace, size, new Vector2(-x, y)), Button(card, right + "Button", right, rightFace, size, new Vector2(x, y)));
+        return (Button(card, left.Name + "Button", left.Key, leftFace, size, new Vector2(-x, y)), Button(card, right.Name + "Button", right.Key, rightFace, size, new Vector2(x, y)));
     }
 
     /// <summary>An icon drawn as a glyph of the symbol font.</summary>
@@ -101,18 +109,19 @@ public static partial class MainSceneLayout
     /// A push button: the object takes the taps and fades (its canvas group); a child "Visual" is what
     /// the press scale look shrinks and pops: the rounded face, the label, an icon image (shown once it
     /// has a sprite) and the veil that its veil look shows while the button is off.
+    /// Its label is the text of <paramref name="key"/>; an empty key leaves the label to the screen.
     /// </summary>
-    public static PushButton Button(GameObject parent, string name, string text, Color face, Vector2 size, Vector2 position, float textSize = Theme.ButtonTextSize)
+    public static PushButton Button(GameObject parent, string name, string key, Color face, Vector2 size, Vector2 position, float textSize = Theme.ButtonTextSize)
     {
         var go = Rect(name, parent, size, position);
-        return MakeButton(go, text, face, textSize);
+        return MakeButton(go, key, face, textSize);
     }
 
     /// <summary>A push button anchored at a point of its parent.</summary>
-    public static PushButton Button(GameObject parent, string name, string text, Color face, Vector2 anchor, Vector2 size, Vector2 position, float textSize = Theme.ButtonTextSize)
+    public static PushButton Button(GameObject parent, string name, string key, Color face, Vector2 anchor, Vector2 size, Vector2 position, float textSize = Theme.ButtonTextSize)
     {
         var go = Rect(name, parent, anchor, size, position);
-        return MakeButton(go, text, face, textSize);
+        return MakeButton(go, key, face, textSize);
     }
 
     /// <summary>A round button showing a glyph of the symbol font.</summary>
@@ -134,15 +143,15 @@ public static partial class MainSceneLayout
     /// (nothing under an open popup can be pressed), and a card in the middle with a title near its top, if it has one.
     /// Returns the popup's object (hidden by its UI manager until shown) and the card.
     /// </summary>
-    public static (GameObject Popup, GameObject Card) PopupFrame(GameObject parent, string name, string? title, float cardHeight)
+    public static (GameObject Popup, GameObject Card) PopupFrame(GameObject parent, string name, string? titleKey, float cardHeight)
     {
         var popup = Stretch(name, parent);
         var dim = Shape(Stretch("Dim", popup), Theme.Dim, catchesTaps: true);
         dim.gameObject.AddComponent<KeyBarrier>();
         var card = Rect("Card", popup, new Vector2(Theme.CardWidth, cardHeight), Vector2.Zero);
         Shape(card, Theme.Card, Theme.CardRadius, catchesTaps: true);
-        if (title is not null)
-            Heading(card, title, cardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f);
+        if (titleKey is not null)
+            Heading(card, titleKey, cardHeight * 0.5f - Theme.CardPadding - Theme.HeadingSize * 0.75f);
         var transition = popup.AddComponent<PopupTransition>();
         transition.m_dim = dim;
         transition.m_card = (RectTransform)card.transform;
@@ -171,13 +180,15 @@ public static partial class MainSceneLayout
         return emitter;
     }
 
-    private static PushButton MakeButton(GameObject go, string text, Color face, float textSize)
+    private static PushButton MakeButton(GameObject go, string key, Color face, float textSize)
     {
         var group = go.AddComponent<CanvasGroup>();
         var visual = Stretch("Visual", go);
         Shape(visual, face, Theme.ButtonRadius, catchesTaps: true);
-        var label = FillLabel(visual, "Label", text, textSize, Theme.OnColour);
+        var label = FillLabel(visual, "Label", "", textSize, Theme.OnColour);
         label.wrap = false;
+        if (key.Length > 0)
+            Say(label, key);
         var icon = Stretch("Icon", visual);
         var iconImage = icon.AddComponent<Image>();
         iconImage.preserveAspect = true;

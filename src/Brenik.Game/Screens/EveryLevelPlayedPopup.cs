@@ -32,7 +32,7 @@ public sealed class EveryLevelPlayedPopup : AClosablePopup
     public override void OnEnable()
     {
         string count = ApplicationManager.assets.levels.Count.ToString(CultureInfo.InvariantCulture);
-        m_message.text = $"You have played all {count} levels.\nThey come round again now,\nand your count goes on.";
+        m_message.text = Strings.Format("everyLevel.body", count);
         base.OnEnable();
     }
 

@@ -40,12 +40,14 @@ public sealed partial class GamePanel
     {
         m_hintButton.onClick.AddListener(OnHintButtonClicked);
         ApplicationManager.onCoinsChange += OnCoinsChange;
+        Strings.languageChanged += ReshowHintPrice;
     }
 
     private void RemoveHintListeners()
     {
         m_hintButton.onClick.RemoveListener(OnHintButtonClicked);
         ApplicationManager.onCoinsChange -= OnCoinsChange;
+        Strings.languageChanged -= ReshowHintPrice;
     }
 
     /// <summary>With the step's options: shown if a wrong option still shows, priced for the balance.</summary>
@@ -81,7 +83,10 @@ public sealed partial class GamePanel
         m_hintButton.gameObject.SetActive(false);
     }
 
-    private void OnCoinsChange(ulong before, ulong after)
+    private void OnCoinsChange(ulong before, ulong after) => ReshowHintPrice();
+
+    /// <summary>The label and the price again, for a new balance or a new language.</summary>
+    private void ReshowHintPrice()
     {
         if (m_hintButton.isActiveAndEnabled && !m_actionDone)
             ShowHintPrice();
@@ -92,8 +97,8 @@ public sealed partial class GamePanel
         ulong price = Economy.HintPrice(LevelNumber.Current);
         ulong balance = ApplicationManager.datas.softCurrency;
         bool affordable = balance >= price;
-        m_hintButton.text = affordable ? "Hint" : "Need";
-        m_hintPriceText.text = affordable ? CurrencyCount.EN(price) : CurrencyCount.EN(price - balance) + " more";
+        m_hintButton.text = Strings.Get(affordable ? "hint.hint" : "hint.need");
+        m_hintPriceText.text = affordable ? CurrencyCount.EN(price) : Strings.Format("hint.more", CurrencyCount.EN(price - balance));
         m_hintButton.isInteractable = affordable;
     }
 

@@ -70,7 +70,8 @@ public sealed class MainPanel : AUIPanel
         for (int i = 0; i < levels.Count; i++)
         {
             var button = Instantiate(m_levelBtnTemplate, m_levelBtnParent);
-            button.text = levels[i].GetComponent<Level>()!.levelName.ToUpperInvariant();
+            var level = levels[i].GetComponent<Level>()!;
+            LocalizedText.On(button.m_texts[0].gameObject, level.nameKey, level.levelName, upperCase: true);
             int index = i;
             button.onClick.AddListener(() => LaunchLevel(index));
         }

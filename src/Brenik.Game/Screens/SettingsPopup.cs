@@ -11,7 +11,9 @@ namespace Brenik.Scene.MainScene.UI;
 /// The player's settings: sound on or off, music and effects volumes (dimmed and at rest while the sound
 /// is off, since they are not heard), vibration, and the consent to personal ads. Each change goes to
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
-/// consent goes to the ads center, which stores and reports it. The game's time stands still while the
+/// consent goes to the ads center, which stores and reports it. The language button shows the language
+/// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once.
+/// Large text draws every text larger at once, as far as its box allows. Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
 /// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
 /// run on real time. It closes with its close button or the back key.
 /// </summary>
@@ -33,6 +35,11 @@ public sealed class SettingsPopup : AClosablePopup
     public CanvasGroup m_effectsRow = null!;
     public PushButton m_adsConsentButton = null!;
     public SwitchLook m_adsConsentSwitch = null!;
+    public PushButton m_languageButton = null!;
+    public PushButton m_reduceMotionButton = null!;
+    public SwitchLook m_reduceMotionSwitch = null!;
+    public PushButton m_largeTextButton = null!;
+    public SwitchLook m_largeTextSwitch = null!;
 
     private bool m_adsConsent;
 
@@ -45,6 +52,10 @@ public sealed class SettingsPopup : AClosablePopup
         m_adsConsentButton.onClick.AddListener(OnAdsConsentClick);
         m_musicVolume.onValueChanged.AddListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.AddListener(OnEffectsVolumeChanged);
+        m_languageButton.onClick.AddListener(OnLanguageClick);
+        m_reduceMotionButton.onClick.AddListener(OnReduceMotionClick);
+        m_largeTextButton.onClick.AddListener(OnLargeTextClick);
+        Strings.languageChanged += ShowSettings;
     }
 
     // The vibrate button flips the setting in its own listener, added at its creation: this one, added later, shows the result.
@@ -57,6 +68,10 @@ public sealed class SettingsPopup : AClosablePopup
         m_musicVolume.onValueChanged.RemoveListener(OnMusicVolumeChanged);
         m_effectsVolume.onValueChanged.RemoveListener(OnEffectsVolumeChanged);
         m_vibrateButton.m_pushButton.onClick.RemoveListener(OnVibrationChanged);
+        m_languageButton.onClick.RemoveListener(OnLanguageClick);
+        m_reduceMotionButton.onClick.RemoveListener(OnReduceMotionClick);
+        m_largeTextButton.onClick.RemoveListener(OnLargeTextClick);
+        Strings.languageChanged -= ShowSettings;
         base.OnDestroy();
     }
 
@@ -76,6 +91,31 @@ public sealed class SettingsPopup : AClosablePopup
         m_effectsVolume.SetValueWithoutNotify(datas.sfxVolume);
         m_adsConsent = AdsCenter.Instance is { } ads && ads.GetGDPRConsent() == CONSENT_TYPE.ACCEPTED;
         m_adsConsentSwitch.Show(m_adsConsent);
+        m_languageButton.text = Strings.Get("settings.languageName");
+        m_reduceMotionSwitch.Show(datas.reduceMotion);
+        m_largeTextSwitch.Show(datas.largeText);
+    }
+
+    private void OnLargeTextClick()
+    {
+        var datas = ApplicationManager.datas;
+        datas.largeText = !datas.largeText;
+        m_largeTextSwitch.Show(datas.largeText);
+        ApplicationManager.SaveGameDatas();
+    }
+
+    private void OnReduceMotionClick()
+    {
+        var datas = ApplicationManager.datas;
+        datas.reduceMotion = !datas.reduceMotion;
+        m_reduceMotionSwitch.Show(datas.reduceMotion);
+        ApplicationManager.SaveGameDatas();
+    }
+
+    private void OnLanguageClick()
+    {
+        var all = Strings.All;
+        ApplicationManager.ChooseLanguage(all[(Array.IndexOf(all, Strings.language) + 1) % all.Length]);
     }
 
     private void OnSoundButtonClick()

@@ -1,3 +1,4 @@
+using Brenik.App;
 using System.Collections;
 using System.Numerics;
 using Brenik.Platform.Animation;
@@ -37,7 +38,7 @@ public sealed class ShakeRectTfm : Behaviour
     /// <summary>Ignored while the object is inactive.</summary>
     public void Shake()
     {
-        if (!isActiveAndEnabled)
+        if (!isActiveAndEnabled || ApplicationManager.reduceMotion)
             return;
         if (m_shake is null || m_shake.IsDone)
             m_shake = StartCoroutine(Shaking());

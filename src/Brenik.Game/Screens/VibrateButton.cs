@@ -21,7 +21,12 @@ public sealed class VibrateButton : Behaviour
 
     public override void Start() => ShowState();
 
-    public void ShowState() => m_image.sprite = ApplicationManager.datas.isVibrationActive ? m_vibration : m_noVibration;
+    /// <summary>Until its sprites are authored the icon is not drawn: a blank would cover the end of a long row label.</summary>
+    public void ShowState()
+    {
+        m_image.sprite = ApplicationManager.datas.isVibrationActive ? m_vibration : m_noVibration;
+        m_image.enabled = m_image.sprite is not null;
+    }
 
     public void OnVibrateButtonClick()
     {

@@ -50,9 +50,9 @@ public sealed class WinPopup : AClosablePopup
 
     public static string ResultLine(int stars) => stars switch
     {
-        >= 3 => "First try! Great calls.",
-        2 => "Won on the second try.",
-        _ => "Won after a few tries.",
+        >= 3 => Strings.Get("win.firstTry"),
+        2 => Strings.Get("win.secondTry"),
+        _ => Strings.Get("win.moreTries"),
     };
 
     protected override void OnClose()

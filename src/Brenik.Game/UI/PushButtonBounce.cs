@@ -1,3 +1,5 @@
+using Brenik.App;
+using Brenik.Persistence;
 using System.Numerics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
@@ -8,7 +10,7 @@ namespace Brenik.UI;
 /// <summary>
 /// The idle bounce: the button's animated rectangle gives a short punch, then rests, over and over.
 /// It starts after its delay each time the button becomes interactable, and stops when the button
-/// goes off or away; the press scale pauses it while the button is held.
+/// goes off or away; the press scale pauses it while the button is held. With reduce motion on it rests.
 /// </summary>
 public sealed class PushButtonBounce : PushButtonLook
 {
@@ -33,6 +35,17 @@ public sealed class PushButtonBounce : PushButtonLook
 
     public override void OnButtonDisable() => StopBounce();
 
+    public override void OnEnable() => GameDatas.onReduceMotionChange += OnReduceMotionChange;
+
+    public override void OnDisable() => GameDatas.onReduceMotionChange -= OnReduceMotionChange;
+
+    private void OnReduceMotionChange()
+    {
+        StopBounce();
+        if (button.isInteractable)
+            StartBounce();
+    }
+
     internal void StartBounce()
     {
         m_bounceStartDelaySequence.Kill();
@@ -51,6 +64,8 @@ public sealed class PushButtonBounce : PushButtonLook
     private void ActivateBounce()
     {
         StopBounce();
+        if (ApplicationManager.reduceMotion)
+            return;
         var owner = button;
         m_bounceSequence = TweenEngine.Default.Sequence()
             .Append(owner.animationTransform.TweenPunchScale(new Vector3(PunchScale), m_bounceDuration, PunchVibrato, PunchElasticity))

@@ -1,3 +1,5 @@
+using Brenik.App;
+using Brenik.Persistence;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Tweening;
 using Brenik.Platform.UI;
@@ -30,6 +32,17 @@ public sealed class PushButtonShine : PushButtonLook
 
     public override void OnButtonDisable() => StopShine();
 
+    public override void OnEnable() => GameDatas.onReduceMotionChange += OnReduceMotionChange;
+
+    public override void OnDisable() => GameDatas.onReduceMotionChange -= OnReduceMotionChange;
+
+    private void OnReduceMotionChange()
+    {
+        StopShine();
+        if (button.isInteractable)
+            StartShine();
+    }
+
     private void StartShine()
     {
         m_shineStartDelaySequence.Kill();
@@ -41,6 +54,8 @@ public sealed class PushButtonShine : PushButtonLook
         if (m_shineImage is null)
             return;
         StopShine();
+        if (ApplicationManager.reduceMotion)
+            return;
         var shine = m_shineImage.rectTransform;
         var start = shine.localPosition;
         float travel = shine.Size.X + start.X + ((RectTransform)transform).Size.X;

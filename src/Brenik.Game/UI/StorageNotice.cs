@@ -1,3 +1,4 @@
+using Brenik.App;
 using Brenik.App.Core;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -82,7 +83,7 @@ public sealed class StorageNotice : Behaviour
     {
         lock (_waiting)
         {
-            _waiting.Enqueue("Progress can't be saved: " + fault.Description);
+            _waiting.Enqueue(Strings.Format("notice.unsaved", fault.Description));
             _hasWaiting = true;
         }
     }

@@ -1,3 +1,4 @@
+using Brenik.App;
 using System.Numerics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
@@ -19,6 +20,6 @@ public sealed class SwitchLook : Behaviour
         m_track.color = on ? Theme.Positive : Theme.Neutral;
         m_knob.anchoredPosition = new Vector2(on ? m_knobTravel : -m_knobTravel, 0f);
         if (m_label is not null)
-            m_label.text = on ? "On" : "Off";
+            m_label.text = Strings.Get(on ? "settings.on" : "settings.off");
     }
 }

@@ -34,6 +34,26 @@ public sealed unsafe class Font : IDisposable
 
     public string Name { get; }
 
+    /// <summary>
+    /// Where the glyphs this font lacks are taken from (a script it was not drawn for), at the same pixel size and
+    /// into this font's atlas; null for none. Setting it forgets the blanks already baked for missing characters.
+    /// </summary>
+    public Font? Fallback
+    {
+        get => _fallback;
+        set
+        {
+            _fallback = value;
+            foreach (var face in _faces.Values)
+                face.ForgetMissing();
+        }
+    }
+
+    private Font? _fallback;
+
+    /// <summary>Whether the font itself has a glyph for the character.</summary>
+    public bool Covers(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(Info, codepoint) != 0;
+
     internal StbTrueType.stbtt_fontinfo Info { get; }
 
     internal int UnitsAscent { get; }

@@ -41,23 +41,48 @@ public sealed unsafe class FontFace
         return glyph;
     }
 
+    /// <summary>A glyph of the fallback font has no kerning with this font's: its index is <see cref="FromFallback"/>.</summary>
     internal float Kerning(int leftGlyph, int rightGlyph) =>
-        StbTrueType.stbtt_GetGlyphKernAdvance(Font.Info, leftGlyph, rightGlyph) * Scale;
+        leftGlyph < 0 || rightGlyph < 0 ? 0f : StbTrueType.stbtt_GetGlyphKernAdvance(Font.Info, leftGlyph, rightGlyph) * Scale;
+
+    /// <summary>The index of a glyph taken from the fallback font.</summary>
+    internal const int FromFallback = -1;
+
+    /// <summary>Drops the blanks baked for characters the font lacks, so a new fallback can fill them.</summary>
+    internal void ForgetMissing()
+    {
+        List<int>? missing = null;
+        foreach (var (codepoint, glyph) in _glyphs)
+        {
+            if (glyph.Index == 0)
+                (missing ??= new()).Add(codepoint);
+        }
+        foreach (var codepoint in missing ?? [])
+            _glyphs.Remove(codepoint);
+    }
 
     private Glyph Bake(int codepoint)
     {
         var info = Font.Info;
-        int index = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+        float scale = Scale;
+        int index = StbTrueType.stbtt_FindGlyphIndex(info, codepoint), kept = index;
+        if (index == 0 && Font.Fallback is { } fallback && StbTrueType.stbtt_FindGlyphIndex(fallback.Info, codepoint) is var other and not 0)
+        {
+            info = fallback.Info;
+            scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, PixelSize);
+            index = other;
+            kept = FromFallback;
+        }
         int advance, bearing, x0, y0, x1, y1;
         StbTrueType.stbtt_GetGlyphHMetrics(info, index, &advance, &bearing);
-        StbTrueType.stbtt_GetGlyphBitmapBox(info, index, Scale, Scale, &x0, &y0, &x1, &y1);
+        StbTrueType.stbtt_GetGlyphBitmapBox(info, index, scale, scale, &x0, &y0, &x1, &y1);
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0 || !Font.Allocate(w, h, out int page, out int ax, out int ay))
-            return new Glyph(index, advance * Scale, 0, 0, 0, 0, 0, 0, 0);
+            return new Glyph(kept, advance * scale, 0, 0, 0, 0, 0, 0, 0);
         var target = Font.Page(page);
         fixed (byte* coverage = target.Coverage)
-            StbTrueType.stbtt_MakeGlyphBitmap(info, coverage + ay * AtlasPage.Size + ax, w, h, AtlasPage.Size, Scale, Scale, index);
+            StbTrueType.stbtt_MakeGlyphBitmap(info, coverage + ay * AtlasPage.Size + ax, w, h, AtlasPage.Size, scale, scale, index);
         target.MarkDirty(new RectInt(ax, ay, w, h));
-        return new Glyph(index, advance * Scale, x0, y0, w, h, page, ax, ay);
+        return new Glyph(kept, advance * scale, x0, y0, w, h, page, ax, ay);
     }
 }

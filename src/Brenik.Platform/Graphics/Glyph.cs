@@ -1,7 +1,7 @@
 namespace Brenik.Platform.Graphics;
 
 /// <summary>A glyph at one pixel size: how far it moves the pen, and where its bitmap sits and is stored.</summary>
-/// <param name="Index">The font's glyph index (0 for a character the font lacks).</param>
+/// <param name="Index">The font's glyph index (0 for a character the font lacks, <see cref="FontFace.FromFallback"/> for one drawn from its fallback).</param>
 /// <param name="Advance">Pen advance in pixels.</param>
 /// <param name="OffsetX">Bitmap left edge from the pen, in pixels.</param>
 /// <param name="OffsetY">Bitmap top edge from the baseline, in pixels (negative is above).</param>

@@ -49,7 +49,9 @@ public sealed class TextLayout
         _lineCount = 0;
         var face = s.Face;
         bool wrap = s.Wrap && s.Width > 0;
-        int lineStart = 0, lastSpace = -1, previous = -1;
+        // Where a line may break: after a space, or before a character of a script written without spaces.
+        int lineStart = 0, breakAt = -1, previous = -1;
+        bool afterOpening = false;
         float pen = 0;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -58,20 +60,23 @@ public sealed class TextLayout
                 EndLine(lineStart, _glyphCount);
                 lineStart = _glyphCount;
                 pen = 0;
-                previous = lastSpace = -1;
+                previous = breakAt = -1;
                 continue;
             }
             if (rune.Value == '\r')
                 continue;
             bool space = Rune.IsWhiteSpace(rune);
+            if (BreaksBefore(rune) && !afterOpening)
+                breakAt = _glyphCount;
+            afterOpening = rune.Value is 0x300C or 0x300E or 0xFF08;
             var glyph = face.GetGlyph(space ? ' ' : rune.Value);
             float kern = previous >= 0 ? face.Kerning(previous, glyph.Index) : 0f;
             if (wrap && !space && _glyphCount > lineStart && pen + kern + glyph.Advance > s.Width)
             {
-                if (lastSpace >= lineStart)
+                if (breakAt > lineStart)
                 {
-                    // Break after the last space; the word begun since moves down whole.
-                    int tail = lastSpace + 1;
+                    // Break at the last chance; the word begun since moves down whole.
+                    int tail = breakAt;
                     EndLine(lineStart, tail);
                     float shift = tail < _glyphCount ? _glyphs[tail].PenX : pen;
                     for (int i = tail; i < _glyphCount; i++)
@@ -87,17 +92,27 @@ public sealed class TextLayout
                     pen = 0;
                     kern = 0;
                 }
-                lastSpace = -1;
+                breakAt = -1;
             }
             pen += kern;
             Add(new PlacedGlyph { Glyph = glyph, PenX = pen, IsSpace = space });
             pen += glyph.Advance;
             previous = glyph.Index;
             if (space)
-                lastSpace = _glyphCount - 1;
+                breakAt = _glyphCount;
         }
         if (_glyphCount > lineStart || _lineCount > 0)
             EndLine(lineStart, _glyphCount);
+    }
+
+    /// <summary>A kana or ideograph, but not the marks that must not start a line (、。」！？ small kana and the like); nor may a line end on an opening mark (「).</summary>
+    private static bool BreaksBefore(Rune rune)
+    {
+        int c = rune.Value;
+        bool wide = c is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF01 and <= 0xFF5E;
+        bool closing = c is 0x3001 or 0x3002 or 0x300D or 0x300F or 0x30FC or 0x3063 or 0x3083 or 0x3085 or 0x3087 or 0x30C3 or 0x30E3 or 0x30E5 or 0x30E7
+            or 0xFF01 or 0xFF1F or 0xFF09 or 0xFF1A or 0x2026;
+        return wide && !closing;
     }
 
     private void Place(in TextSettings s)

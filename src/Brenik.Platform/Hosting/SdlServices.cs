@@ -12,7 +12,8 @@ public static class SdlServices
     public static void Install(SdlGameHost host, string dataFolder)
     {
         PlatformServices.PersistentDataPath = dataFolder;
-        PlatformServices.SystemLanguage = SdlLocale.SystemLanguage();
+        PlatformServices.PreferredLanguages = SdlLocale.PreferredLanguages();
+        PlatformServices.SystemLanguage = PlatformServices.PreferredLanguages is [var first, ..] ? first : LanguageNames.Unknown;
         PlatformServices.Urls = new SdlUrlOpener();
         PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
         PlatformServices.Haptics = new GamepadHaptics(host.Window.Gamepads);

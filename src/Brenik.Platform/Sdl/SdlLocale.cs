@@ -4,18 +4,19 @@ namespace Brenik.Platform.Sdl;
 
 public static unsafe class SdlLocale
 {
-    /// <summary>The user's first preferred language as an English name ("French"), or "Unknown".</summary>
-    public static string SystemLanguage()
+    /// <summary>The user's preferred languages, most preferred first, as English names ("French"); an unknown one is "Unknown".</summary>
+    public static string[] PreferredLanguages()
     {
         int count;
         var locales = SDL3.SDL_GetPreferredLocales(&count);
         if (locales == null)
-            return LanguageNames.Unknown;
+            return [];
         try
         {
-            return count > 0 && locales[0] != null
-                ? LanguageNames.FromCode(SDL3.PtrToStringUTF8(locales[0]->language))
-                : LanguageNames.Unknown;
+            var languages = new string[Math.Max(count, 0)];
+            for (int i = 0; i < languages.Length; i++)
+                languages[i] = locales[i] != null ? LanguageNames.FromCode(SDL3.PtrToStringUTF8(locales[i]->language)) : LanguageNames.Unknown;
+            return languages;
         }
         finally
         {

@@ -30,6 +30,9 @@ public static class PlatformServices
     /// <summary>The system's language as an English name ("English", "French", ...), or "Unknown".</summary>
     public static string SystemLanguage { get; set; } = "English";
 
+    /// <summary>The system's preferred languages, most preferred first, named as <see cref="SystemLanguage"/> is.</summary>
+    public static IReadOnlyList<string> PreferredLanguages { get; set; } = ["English"];
+
     public static void UseStandIns()
     {
         PersistentDataPath = Path.Combine(Path.GetTempPath(), "Brenik", "GoodCall");
@@ -40,6 +43,7 @@ public static class PlatformServices
         Urls = new RecordingUrlOpener();
         MessageBox = new ScriptedMessageBox();
         SystemLanguage = "English";
+        PreferredLanguages = ["English"];
         AudioSystem.Current = new AudioSystem(new SilentAudioOutput());
     }
 }

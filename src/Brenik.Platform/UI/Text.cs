@@ -36,6 +36,12 @@ public class Text : Graphic
     private Vector2 _fittedBox;
     private float _fittedPixels;
 
+    /// <summary>
+    /// How much larger than its <see cref="fontSize"/> every text is drawn (the player's text size); above 1, a text
+    /// grows only as far as its box allows, as if it shrank to fit.
+    /// </summary>
+    public static float sizeScale = 1f;
+
     public Text() => raycastTarget = false;
 
     /// <summary>The last layout's size in layout units, or zero before the text was first drawn.</summary>
@@ -49,11 +55,11 @@ public class Text : Graphic
         float k = context.PixelsPerUnit;
         if (k <= 0f)
             return;
-        float pixels = MathF.Max(1f, fontSize * k);
+        float pixels = MathF.Max(1f, fontSize * k * sizeScale);
         var box = DrawContext.PixelRect(rect);
         var (h, v) = Split(alignment);
         var settings = new TextSettings(f.AtSize(pixels), box.Width * k, box.Height * k, h, v, wrap, lineSpacing);
-        if (shrinkToFit)
+        if (shrinkToFit || sizeScale > 1f)
             settings = settings with { Face = f.AtSize(FittedPixels(f, settings, pixels)) };
         _layout.Update(text, settings);
         PreferredSize = _layout.Size / k;

@@ -36,6 +36,11 @@ public sealed class ContentCheckTests : GameTest
         ["a long move"] = (Step(""" "intro": { "moves": [ { "do": "popIn", "actor": "hero", "duration": 5 } ] } """),
             ProblemKind.Timing, "step 1, actor \"hero\": the move intro.moves[0] (popIn) lasts 5 s"),
         ["a caption too wide"] = (Text("\"Rain!\"", "\"WWWWWWWWWWWWWWWWWWWWWWWW\""), ProblemKind.CaptionTooLong, "step 1, actor \"caption\": \"WWWWWWWWWWWWWWWWWWWWWWWW\" is "),
+        ["a translation too wide"] = (French("WWWWWWWWWWWWWWWWWWWWWWWW", "Soleil !", "Froid !", "Neige !", "Vent !"),
+            ProblemKind.CaptionTooLong, "step 1, actor \"caption\": fr: \"WWWWWWWWWWWWWWWWWWWWWWWW\" is "),
+        ["a caption left untranslated"] = (French("Pluie !", "Soleil !", "Froid !", "Neige !"),
+            ProblemKind.CaptionUntranslated, "step 5, actor \"caption\": no \"level.01-fixture.step5\" in strings/fr.json; translate \"Wind!\""),
+        ["every caption translated and fitting"] = (French("Pluie !", "Soleil !", "Froid !", "Neige !", "Vent !"), null, ""),
         ["a sprite named but missing"] = (Text("[\"umbrella\", \"sunglasses\"], \"goodOption\": \"left\"", "[\"umbrela\", \"sunglasses\"], \"goodOption\": \"left\""),
             ProblemKind.MissingSprite, "step 1: options[0] names the sprite \"umbrela\", but there is no sprites/umbrela.png"),
         ["a sprite shipped but unused"] = (f => File.Copy(PlayTest.ContentFile("sprites/yarn.png"), Path.Combine(f.Folder, "sprites", "yarn.png")),
@@ -142,6 +147,14 @@ public sealed class ContentCheckTests : GameTest
         steps.Clear();
         kept.ForEach(steps.Add);
         File.WriteAllText(path, level.ToJsonString());
+    };
+
+    /// <summary>A French table with the fixture's captions, in step order.</summary>
+    private static Action<ContentFixture> French(params string[] captions) => f =>
+    {
+        Directory.CreateDirectory(Path.Combine(f.Folder, "strings"));
+        var table = captions.Select((c, i) => $"\"level.01-fixture.step{i + 1}\": \"{c}\"");
+        File.WriteAllText(Path.Combine(f.Folder, "strings", "fr.json"), "{ " + string.Join(", ", table) + " }");
     };
 
     private static Action<ContentFixture> Step(string keys) => Text("/*STEP*/", ", " + keys);

@@ -19,6 +19,53 @@ public sealed class ScreenshotTests : AppTest
     private static MainSceneUIManager UI => ((MainSceneManager)ApplicationManager.currentSceneManager!).UI!;
 
     [Theory]
+    [InlineData(Language.French)]
+    [InlineData(Language.Japanese)]
+    public void The_settings_in_another_language_draw_every_label_in_its_own_script(Language language)
+    {
+        using var game = new HeadlessGame(Clock);
+        GameScenes.Register(game.Engine);
+        game.Engine.LoadSceneNow(0);
+        game.Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene");
+        game.Engine.RunFrames(60);
+
+        ApplicationManager.ChooseLanguage(language);
+        var settings = UI.OpenPopup<SettingsPopup>();
+        game.Engine.RunFrames(30);
+        var shot = game.Capture();
+        Shots.Keep(shot, "settings-popup-" + Strings.Code(language));
+
+        var title = settings.gameObject.FindChild("Card")!.FindChild("Title")!.GetComponent<Text>()!;
+        Assert.Equal(Strings.Get("settings.title"), title.text);
+        // Glyphs drawn, not blanks: some of the title's box is ink.
+        Assert.InRange(1f - Shots.Share(shot, game, title, Theme.Card), 0.05f, 0.9f);
+        Assert.InRange(Shots.Share(shot, game, settings.m_languageButton, Theme.Primary), 0.5f, 0.98f);
+    }
+
+    [Fact]
+    public void Large_text_draws_the_settings_larger_at_once_each_label_within_its_box()
+    {
+        using var game = new HeadlessGame(Clock);
+        GameScenes.Register(game.Engine);
+        game.Engine.LoadSceneNow(0);
+        game.Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene");
+        game.Engine.RunFrames(60);
+        var settings = UI.OpenPopup<SettingsPopup>();
+        game.Engine.RunFrames(30);
+        game.Capture();
+        var label = settings.gameObject.FindChild("Card")!.FindChild("SoundLabel")!.GetComponent<Text>()!;
+        var normal = label.PreferredSize;
+
+        settings.m_largeTextButton.InvokeOnClick();
+        game.Engine.RunFrame();
+        Shots.Keep(game.Capture(), "settings-popup-large-text");
+
+        Assert.InRange(label.PreferredSize.Y / normal.Y, 1.15f, 1.3f);
+        Assert.All(settings.GetComponentsInChildren<Text>(), t => Assert.True(t.PreferredSize.X <= ((RectTransform)t.transform).rect.Width + 1f, t.name));
+        Assert.True(ApplicationManager.datas.largeText);
+    }
+
+    [Theory]
     [InlineData(540, 960, "")]
     [InlineData(900, 700, "-900x700")]
     public void The_consent_question_the_overlay_and_each_popup_sit_in_the_frame_on_a_dim_over_all_of_it(int width, int height, string suffix)

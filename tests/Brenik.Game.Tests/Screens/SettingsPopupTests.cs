@@ -115,4 +115,51 @@ public sealed class SettingsPopupTests : MainSceneTest
             [("ACCEPTED", true, "settings"), ("DENIED", true, "settings")],
             Analytics.Received.Where(e => e.Key == "GDPR popup consent").Select(e => ((string)e.Parameters["consent"]!, (bool)e.Parameters["custom"]!, (string)e.Parameters["location"]!)));
     }
+
+    [Fact]
+    public void The_language_button_speaks_the_next_language_in_every_shown_text_from_the_next_frame_and_keeps_it()
+    {
+        string[] Shown() => [.. _popup.GetComponentsInChildren<Text>().Concat(UI.GetPanel<MainPanel>().GetComponentsInChildren<Text>()).Select(t => t.text)];
+        Assert.Equal("English", _popup.m_languageButton.text);
+        Assert.Contains("Settings", Shown());
+
+        Tap(_popup.m_languageButton);
+
+        Assert.Equal("Français", _popup.m_languageButton.text);
+        Assert.Superset(new HashSet<string>(["Réglages", "Son", "Musique", "Langue", "Jouer", "Choisis la bonne option !"]), Shown().ToHashSet());
+        Assert.DoesNotContain("Settings", Shown());
+        Assert.Equal("Oui", _popup.m_vibrationSwitch.m_label!.text);
+        Engine.RunFrames(70);
+        Assert.Equal((int)Language.French, Settings.GetInt(SettingsKey.Language, -1));
+    }
+
+    [Fact]
+    public void Reduce_motion_stops_the_idle_bounce_while_the_button_still_answers_and_is_kept()
+    {
+        var play = UI.GetPanel<MainPanel>().m_startButton;
+        // The bounce runs on the game's time, which stands still under the settings: it is watched with them closed.
+        float WidestWhileClosed()
+        {
+            UI.CloseActivePopup(true);
+            float widest = 0f;
+            for (int i = 0; i < 240; i++)
+            {
+                Engine.RunFrame();
+                widest = MathF.Max(widest, play.m_animationTransform!.localScale.X);
+            }
+            UI.OpenPopup<SettingsPopup>();
+            Engine.RunFrames(20);
+            return widest;
+        }
+        Assert.True(WidestWhileClosed() > 1.01f, "the play button bounces while idle");
+
+        Tap(_popup.m_reduceMotionButton);
+
+        Assert.Equal(1f, WidestWhileClosed());
+        Assert.True(play.isInteractable);
+        Engine.RunFrames(70);
+        Assert.Equal(1, Settings.GetInt(SettingsKey.ReduceMotion, 0));
+        Tap(_popup.m_reduceMotionButton);
+        Assert.True(WidestWhileClosed() > 1.01f, "the bounce comes back");
+    }
 }

@@ -29,6 +29,33 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void A_character_the_font_lacks_is_drawn_from_its_fallback_once_it_has_one()
+    {
+        var face = Font.FromFile(HeadlessHost.RepoFile("content/fonts/Nunito-ExtraBold.ttf")).AtSize(20);
+        var japanese = Font.FromFile(HeadlessHost.RepoFile("content/fonts/NotoSansJP-Bold-subset.otf"));
+        float Width() => Lay("あめ", new TextSettings(face, 0, 0, Wrap: false)).Size.X;
+        float without = Width();
+
+        face.Font.Fallback = japanese;
+
+        Assert.False(face.Font.Covers('あ'));
+        // Kana are a full em wide each.
+        Assert.Equal((false, 40f), (without == 40f, Width()));
+    }
+
+    [Fact]
+    public void Kana_break_between_characters_so_a_line_fills_up_to_its_width()
+    {
+        var face = Font.FromFile(HeadlessHost.RepoFile("content/fonts/NotoSansJP-Bold-subset.otf")).AtSize(20);
+
+        // Breaking only at the space would leave "ab" alone, and "あいうえお" too wide for the next line.
+        var layout = Lay("ab あいうえお", new TextSettings(face, 95, 0));
+
+        Assert.Equal(2, layout.LineCount);
+        Assert.True(layout.Size.X is > 80f and <= 95f);
+    }
+
+    [Fact]
     public void Without_wrapping_only_newlines_break()
     {
         var layout = Lay("one two three\nfour", new TextSettings(s_face, 50, 0, Wrap: false));

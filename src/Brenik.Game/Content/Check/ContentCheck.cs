@@ -1,3 +1,4 @@
+using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
@@ -49,7 +50,7 @@ public static class ContentCheck
         {
             var backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), _sprites, e => _problems.Add(Broken(e)));
             using var font = Font.FromFile(FontFile());
-            var caption = new CaptionRule(font);
+            var caption = new CaptionRule(font, Translations());
             var player = new StepPlayer(engine, clock, new OpaqueBounds(_sprites.Folder));
             var files = LevelFiles();
             for (int i = 0; i < files.Length; i++)
@@ -130,6 +131,14 @@ public static class ContentCheck
             if (files.Length == 0)
                 _problems.Add(new ContentProblem(ProblemKind.BrokenFile, "levels", null, null, $"no level files (*.json) in {levels}"));
             return files;
+        }
+
+        /// <summary>The languages but English whose tables the folder has (strings/&lt;code&gt;.json); a folder of levels alone has none.</summary>
+        private CaptionRule.Translation[] Translations()
+        {
+            string tables = Path.Combine(folder, "strings");
+            return [.. Strings.All.Where(l => l != Language.English && File.Exists(Path.Combine(tables, Strings.Code(l) + ".json")))
+                .Select(l => new CaptionRule.Translation(l, Strings.Read(l, tables), LanguageFonts.For(l)))];
         }
 
         /// <summary>The folder's own font if it has one, else the game's: captions are drawn with it.</summary>

@@ -34,6 +34,10 @@ public enum ProblemKind
     Marks,
 
     CaptionTooLong,
+
+    /// <summary>A language's table lacks a step's caption: the player would read it in English.</summary>
+    CaptionUntranslated,
+
     MissingSprite,
     UnusedSprite,
 }
