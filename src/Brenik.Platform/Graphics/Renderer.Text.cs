@@ -52,13 +52,13 @@ public sealed partial class Renderer
     {
         if (page.Texture is null || page.Owner != this || page.Texture.IsDisposed)
         {
-            // Drawn glyphs of the batch may sample the old texture: send them first.
-            Flush();
             page.SetTexture(Device.CreateTexture(AtlasPage.Size, AtlasPage.Size, Expand(new RectInt(0, 0, AtlasPage.Size, AtlasPage.Size), page)), this);
         }
         else if (!page.Dirty.IsEmpty)
         {
-            Flush();
+            // New glyphs go where nothing was: the glyphs drawn so far stay as they were, but a frame that
+            // looks the same as the shown one is still sent, with the page as it is now.
+            _stale = true;
             var dirty = page.Dirty;
             Device.UpdateTexture(page.Texture, dirty, Expand(dirty, page));
             page.MarkUploaded();
