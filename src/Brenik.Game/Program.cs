@@ -81,7 +81,7 @@ public static class Program
             Bootstrap.Start(engine);
         }
         DeveloperOverlay.Install();
-        var marks = StartupMarks.FromEnvironment(engine);
+        var marks = StartupMarks.FromEnvironment(engine, host.Window.Renderer);
         if (options.Autoplay)
             AutoPlayer.Install(engine).quitAfterWins = options.AutoplayLevels;
         engine.LoadSceneNow(0);
