@@ -52,11 +52,14 @@ public static class Program
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
         // A headless window has no frame to show an icon in.
         var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
-        if (!options.Showcase)
-            GameContent.ReadAhead();
 
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
+        // The level templates are built on the pool while SDL opens the window, which leaves the engine alone
+        // meanwhile; a sprite becomes a texture only when it is first drawn, once the window is there.
+        Renderer? renderer = null;
+        if (!options.Showcase)
+            GameContent.BuildAhead(bitmap => renderer!.CreateTexture(bitmap));
         using var host = new SdlGameHost(engine, new HostOptions
         {
             Width = options.Width,
@@ -65,6 +68,7 @@ public static class Program
             Headless = options.Headless,
             VSync = !options.Headless,
         });
+        renderer = host.Window.Renderer;
         SdlServices.Install(host, data);
         if (icon?.Value is { } picture)
             host.Window.SetIcon(picture);
@@ -76,7 +80,7 @@ public static class Program
         else
         {
             // A content file with an error has been reported: the game does not start without its levels.
-            if (!GameContent.Load(bitmap => host.Window.Renderer.CreateTexture(bitmap)))
+            if (!GameContent.Load(bitmap => renderer.CreateTexture(bitmap)))
                 return 1;
             Bootstrap.Start(engine);
         }

@@ -77,13 +77,19 @@ public static partial class LevelLoader
         }
         catch (ContentException e)
         {
-            Log.Error(e.Message);
-            PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
+            Report(e);
             return false;
         }
         foreach (var level in loaded)
             levels.Add(level.gameObject);
         return true;
+    }
+
+    /// <summary>Says what is wrong with the content: a log line and a native message box, on the main thread.</summary>
+    public static void Report(ContentException e)
+    {
+        Log.Error(e.Message);
+        PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
     }
 
     private static LevelFile Deserialize(string fileName, string text)

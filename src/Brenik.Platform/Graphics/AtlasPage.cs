@@ -28,6 +28,9 @@ internal sealed class AtlasPage : IDisposable
         Dirty = default;
     }
 
+    /// <summary>The rows that glyphs have been baked into so far; the rest of the page is clear.</summary>
+    public RectInt Baked => _shelfY + _shelfHeight == Gap ? default : new RectInt(0, 0, Size, Math.Min(Size, _shelfY + _shelfHeight + Gap));
+
     /// <summary>The part written since the last upload; empty when the texture is current.</summary>
     public RectInt Dirty { get; private set; }
 

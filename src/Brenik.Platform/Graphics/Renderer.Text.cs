@@ -52,7 +52,11 @@ public sealed partial class Renderer
     {
         if (page.Texture is null || page.Owner != this || page.Texture.IsDisposed)
         {
-            page.SetTexture(Device.CreateTexture(AtlasPage.Size, AtlasPage.Size, Expand(new RectInt(0, 0, AtlasPage.Size, AtlasPage.Size), page)), this);
+            // A clear page, then only what has been baked on it: never a buffer of the whole page.
+            var baked = page.Baked;
+            page.SetTexture(Device.CreateTexture(AtlasPage.Size, AtlasPage.Size, []), this);
+            if (!baked.IsEmpty)
+                Device.UpdateTexture(page.Texture!, baked, Expand(baked, page));
         }
         else if (!page.Dirty.IsEmpty)
         {
