@@ -5,10 +5,8 @@ using StbImageWriteSharp;
 namespace Brenik.Platform.Graphics;
 
 /// <summary>RGBA pixels in memory, 4 bytes a pixel, rows top to bottom.</summary>
-public sealed class Bitmap
+public sealed partial class Bitmap
 {
-    private RectInt? _visibleBounds;
-
     public Bitmap(int width, int height, byte[] pixels)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height * 4)
@@ -38,8 +36,9 @@ public sealed class Bitmap
             throw new InvalidDataException($"Not an image: {e.Message}", e);
         }
         var bitmap = new Bitmap(image.Width, image.Height, image.Data);
-        // Pictures are decoded off the main thread: their bounds are found there too.
+        // Pictures are decoded off the main thread: their areas are found there too.
         _ = bitmap.VisibleBounds;
+        _ = bitmap.SolidBounds;
         return bitmap;
     }
 
@@ -61,40 +60,10 @@ public sealed class Bitmap
             : throw new InvalidDataException("Not an image: its header is not one of a known format.");
     }
 
-    /// <summary>The smallest rectangle holding every pixel that is not fully transparent; empty when there is none.</summary>
-    public RectInt VisibleBounds => _visibleBounds ??= FindVisibleBounds();
-
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
-    }
-
-    private RectInt FindVisibleBounds()
-    {
-        int left = Width, right = -1, top = -1, bottom = -1;
-        var p = Pixels;
-        for (int y = 0; y < Height; y++)
-        {
-            int row = y * Width * 4;
-            int first = -1, last = -1;
-            for (int x = 0; x < Width; x++)
-            {
-                if (p[row + x * 4 + 3] == 0)
-                    continue;
-                if (first < 0)
-                    first = x;
-                last = x;
-            }
-            if (first < 0)
-                continue;
-            if (top < 0)
-                top = y;
-            bottom = y;
-            left = Math.Min(left, first);
-            right = Math.Max(right, last);
-        }
-        return top < 0 ? default : new RectInt(left, top, right - left + 1, bottom - top + 1);
     }
 
     /// <summary>Multiplies colour by alpha in place, which straight-alpha files need before they become textures.</summary>

@@ -320,8 +320,8 @@ internal sealed class DrawList
     internal readonly record struct Piece(int FirstVertex, int VertexCount, int FirstIndex, int IndexCount, Rect Bounds, Flat Flat);
 
     /// <summary>
-    /// A rectangle (window pixels) that a primitive paints in one device colour, whatever was under it
-    /// showing through only as that colour's alpha lets it. Empty for most primitives.
+    /// A rectangle (window pixels) that a primitive paints over whatever is under it: fully opaque when
+    /// <see cref="Color"/>'s alpha is 1, else in that one translucent device colour. Empty for most primitives.
     /// </summary>
     internal readonly record struct Flat(Rect Pixels, Color Color)
     {

@@ -32,7 +32,7 @@ public sealed partial class Renderer
         _local.Clear();
         var inside = DeviceColor(color);
         _shapes.Ellipse(_local, rect, inside, Transparent(inside), RimInLocal(transform));
-        Submit(White, transform, fill, rect);
+        Submit(White, transform, fill, rect, new DrawList.Flat(InscribedArea(transform, rect), inside));
     }
 
     /// <summary>
@@ -51,5 +51,23 @@ public sealed partial class Renderer
         var tall = Rect.FromEdges(box.Left + rx + rim, box.Top + rim, box.Right - rx - rim, box.Bottom - rim);
         var wide = Rect.FromEdges(box.Left + rim, box.Top + ry + rim, box.Right - rim, box.Bottom - ry - rim);
         return tall.Width * tall.Height >= wide.Width * wide.Height ? tall : wide;
+    }
+
+    /// <summary>
+    /// The largest upright rectangle inside an ellipse (its sides 1/√2 of the axes), inside the soft rim, in
+    /// window pixels; the chords of the drawn outline stay outside it. Empty when it is turned.
+    /// </summary>
+    private Rect InscribedArea(in Matrix3x2 transform, Rect rect)
+    {
+        if (transform.M12 != 0f || transform.M21 != 0f)
+            return default;
+        var box = rect.Bounds(transform);
+        // A chord falls short of the curve by a quarter pixel at most (see ShapeMesh); the rim takes half of one more.
+        float inset = EdgeSoftness * 0.5f + 0.25f + 1f / 64f;
+        float halfWidth = box.Width * 0.5f / MathF.Sqrt(2f) - inset, halfHeight = box.Height * 0.5f / MathF.Sqrt(2f) - inset;
+        if (halfWidth <= 0 || halfHeight <= 0)
+            return default;
+        var c = box.Center;
+        return Rect.FromEdges(c.X - halfWidth, c.Y - halfHeight, c.X + halfWidth, c.Y + halfHeight);
     }
 }

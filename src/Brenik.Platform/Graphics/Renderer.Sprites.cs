@@ -30,7 +30,25 @@ public sealed partial class Renderer
         int c = _local.Add(new Vector2(quad.Right, quad.Bottom), color, new Vector2(uv.Right, uv.Bottom));
         int d = _local.Add(new Vector2(quad.Left, quad.Bottom), color, new Vector2(uv.Left, uv.Bottom));
         _local.Quad(a, b, c, d);
-        Submit(texture, transform, fill, rect);
+        Submit(texture, transform, fill, rect, SolidArea(texture, source, transform, rect, color));
+    }
+
+    /// <summary>
+    /// What an opaque tint of a sprite paints fully opaque, in window pixels: its texture's solid texels, less
+    /// the half texel where filtering blends them with their neighbours. Empty when translucent or turned.
+    /// </summary>
+    private static DrawList.Flat SolidArea(Texture texture, RectInt source, in Matrix3x2 transform, Rect rect, Color color)
+    {
+        var solid = texture.Solid.Intersect(source);
+        if (color.A < 1f || solid.IsEmpty || transform.M12 != 0f || transform.M21 != 0f)
+            return default;
+        float sx = rect.Width / source.Width, sy = rect.Height / source.Height;
+        var local = Rect.FromEdges(
+            rect.X + (solid.X - source.X + 0.5f) * sx, rect.Y + (solid.Y - source.Y + 0.5f) * sy,
+            rect.X + (solid.Right - source.X - 0.5f) * sx, rect.Y + (solid.Bottom - source.Y - 0.5f) * sy);
+        var box = local.Bounds(transform);
+        const float edge = 1f / 64f;
+        return new DrawList.Flat(Rect.FromEdges(box.Left + edge, box.Top + edge, box.Right - edge, box.Bottom - edge), color);
     }
 
     /// <summary>

@@ -71,6 +71,7 @@ public sealed partial class Renderer
         texture.Visible = seen.IsEmpty
             ? default
             : new RectInt(seen.X - 1, seen.Y - 1, seen.Width + 2, seen.Height + 2).Intersect(new RectInt(0, 0, bitmap.Width, bitmap.Height));
+        texture.Solid = bitmap.SolidBounds;
         return texture;
     }
 

@@ -23,6 +23,9 @@ public abstract class Texture : IDisposable
     /// </summary>
     public RectInt Visible { get; internal set; }
 
+    /// <summary>A rectangle of fully opaque texels, which hides what is drawn under it; empty unless its maker knew one.</summary>
+    public RectInt Solid { get; internal set; }
+
     public bool IsDisposed { get; private set; }
 
     public void Dispose()

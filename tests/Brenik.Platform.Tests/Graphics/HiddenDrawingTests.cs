@@ -65,6 +65,35 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         Assert.InRange(covered, screen.Width * screen.Height, screen.Width * (screen.Height + 4));
     }
 
+    [Fact]
+    public void WhatOpaqueEllipsesAndSolidPicturesHideIsCutAway()
+    {
+        var screen = Screen;
+        var disc = new byte[64 * 64 * 4];
+        for (int i = 0; i < 64 * 64; i++)
+        {
+            float dx = i % 64 - 31.5f, dy = i / 64 - 31.5f;
+            disc[i * 4 + 2] = disc[i * 4 + 3] = dx * dx + dy * dy < 30 * 30 ? (byte)255 : (byte)0;
+        }
+        using var texture = sdl.Renderer.CreateTexture(new Bitmap(64, 64, disc));
+        var (frame, covered) = Counted(r =>
+        {
+            r.FillRoundedRect(Matrix3x2.Identity, screen, 0, s_red);
+            r.FillEllipse(Matrix3x2.Identity, new Rect(20, 20, 200, 200), s_blue);
+            r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(260, 20, 200, 200), Color.White);
+        });
+
+        Assert.Equal(s_blue, frame.GetPixel(120, 120), Pixels.Near);
+        Assert.Equal(s_blue, frame.GetPixel(360, 120), Pixels.Near);
+        Assert.Equal(s_red, frame.GetPixel(262, 22), Pixels.Near);
+        // The disc's soft edge still blends with the red under it.
+        Assert.NotEqual(s_blue, frame.GetPixel(120, 20), Pixels.Near);
+        Assert.NotEqual(s_red, frame.GetPixel(120, 20), Pixels.Near);
+        // Drawn whole, the screen and the two discs (31,400 and, trimmed, 36,300 pixels) would be 68,000 more than
+        // the screen; the red is not painted under the largest upright square inside each disc (about 37,000).
+        Assert.InRange(covered, screen.Width * screen.Height + 25_000, screen.Width * screen.Height + 40_000);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0.2f)]
