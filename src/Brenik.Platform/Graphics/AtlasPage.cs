@@ -20,9 +20,13 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The renderer that made <see cref="Texture"/>; a page drawn by another one makes its own.</summary>
     public Renderer? Owner { get; private set; }
 
-    public void SetTexture(Texture texture, Renderer owner)
+    /// <param name="texture">The page's new texture.</param>
+    /// <param name="owner">The renderer that made it.</param>
+    /// <param name="disposeOld">False when the owner still draws with the old one this frame and disposes it itself.</param>
+    public void SetTexture(Texture texture, Renderer owner, bool disposeOld = true)
     {
-        Texture?.Dispose();
+        if (disposeOld)
+            Texture?.Dispose();
         Texture = texture;
         Owner = owner;
         Dirty = default;

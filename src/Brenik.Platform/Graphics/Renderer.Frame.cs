@@ -41,6 +41,9 @@ public sealed partial class Renderer
             _stale = true;
         _frameSent = false;
         _frameEnded = false;
+        foreach (var texture in _retired)
+            texture.Dispose();
+        _retired.Clear();
         _output = Device.OutputSize;
         _frame.Clear(background);
         Flush();
