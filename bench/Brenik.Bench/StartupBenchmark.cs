@@ -8,7 +8,8 @@ namespace Brenik.Bench;
 /// (JIT against JIT, native against native) that opens the same offscreen window and presents one frame.
 /// A first launch has a fresh data folder (no start-up profile for the JIT); a later launch reuses the
 /// folder of a launch that quit normally (its save and the JIT's start-up profile). Rounds alternate.
-/// <c>startup [--rounds N] [--native PATH --native-bare PATH]</c> also times native builds of both.
+/// <c>startup [--rounds N] [--native PATH --native-bare PATH] [--against DIR] [--against-native PATH]</c> also
+/// times native builds of both, and another build of the game (its GoodCall.dll in DIR, its native binary) in the same rounds.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -38,12 +39,24 @@ public sealed class StartupBenchmark : IBenchmark
             new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: false),
             new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
         };
+        if (BenchOptions.Text(args, "--against") is { } other)
+        {
+            string otherGame = Path.Combine(other, "GoodCall.dll");
+            subjects.Add(new("other build (JIT), first", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: false));
+            subjects.Add(new("other build (JIT), later", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: true));
+        }
+        int nativeAt = subjects.Count;
         if (native is not null)
         {
             var nativeProgram = BareProgram.Native(nativeBare!);
             subjects.Add(new(nativeProgram.Label, nativeProgram.File, nativeProgram.WindowArguments, ["mark presented"], Later: false));
             subjects.Add(new("game (native), first launch", native, GameArguments, s_gameMarks, Later: false));
             subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
+            if (BenchOptions.Text(args, "--against-native") is { } otherNative)
+            {
+                subjects.Add(new("other build (native), first", otherNative, GameArguments, s_gameMarks, Later: false));
+                subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
+            }
         }
         foreach (var subject in subjects.Where(s => s.Later))
             subject.Prime();
@@ -71,8 +84,8 @@ public sealed class StartupBenchmark : IBenchmark
         }
         if (native is not null)
         {
-            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[4].Median(0) / subjects[1].Median(0):F2}, " +
-                $"later launch {subjects[5].Median(0) / subjects[2].Median(0):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 1].Median(0) / subjects[1].Median(0):F2}, " +
+                $"later launch {subjects[nativeAt + 2].Median(0) / subjects[2].Median(0):F2}");
         }
         return 0;
     }
