@@ -41,7 +41,7 @@ public sealed class MemoryBenchmark : IBenchmark
             Console.WriteLine($"{what}: {run.PeakKilobytes / 1024.0:F1} MB; {bare.Label}: {drawn.PeakKilobytes / 1024.0:F1} MB; game = bare + {(run.PeakKilobytes - drawn.PeakKilobytes) / 1024.0:F1} MB");
             Console.WriteLine($"  {run.Frames} frames ({minutes:F1} min of play); collections per minute: gen 0 {run.Collections[0] / minutes:F1}, " +
                 $"gen 1 {run.Collections[1] / minutes:F1}, gen 2 {run.Collections[2] / minutes:F1} ({run.FullWhileStepPlayed} of {run.Collections[2]} full ones " +
-                $"while a step played, the rest at level changes); longest pause {run.LongestPauseMs:F1} ms");
+                $"while a step played, the rest at start-up or level changes); longest pause {run.LongestPauseMs:F1} ms");
         }
     }
 

@@ -10,8 +10,9 @@ namespace Brenik.App;
 /// to time from outside: "mark main-scene-frame" once the first frame of the main scene is drawn, and
 /// "mark options-offered" once the first step's options are offered. At quit, for the memory benchmark:
 /// "mark frames N", "mark work CALLS TRIANGLES PIXELS" (sent to the device per frame, on average),
-/// "mark gc GEN0 GEN1 GEN2 GEN2-WHILE-A-STEP-PLAYED LONGEST-PAUSE-MS" (a full collection in the half second after
-/// a level came or went counts as one at a level change) and, last, "mark peak-rss-kb N".
+/// "mark gc GEN0 GEN1 GEN2 GEN2-WHILE-A-STEP-PLAYED LONGEST-PAUSE-MS" (one while a step played is one while a
+/// level was in play, past the half second after it came in; the others came at start-up or a level change)
+/// and, last, "mark peak-rss-kb N".
 /// </summary>
 public sealed class StartupMarks
 {
@@ -85,7 +86,7 @@ public sealed class StartupMarks
         if (GC.CollectionCount(0) != _collections)
         {
             _collections = GC.CollectionCount(0);
-            if (GC.CollectionCount(2) != _fullCollections && _framesSinceLevelChange > LevelChangeFrames)
+            if (GC.CollectionCount(2) != _fullCollections && _level is not null && _framesSinceLevelChange > LevelChangeFrames)
                 _fullWhileStepPlayed += GC.CollectionCount(2) - _fullCollections;
             _fullCollections = GC.CollectionCount(2);
             foreach (var pause in GC.GetGCMemoryInfo(GCKind.Any).PauseDurations)

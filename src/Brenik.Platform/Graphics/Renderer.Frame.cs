@@ -26,7 +26,7 @@ public sealed partial class Renderer
     public bool EndFrame()
     {
         Flush();
-        bool sent = _frameSent && _frame.PieceCount == _piecesSent || Send(force: _frameSent);
+        bool sent = (_frameSent && _frame.PieceCount == _piecesSent) || Send(force: _frameSent);
         _frameEnded = true;
         return sent;
     }
