@@ -4,11 +4,14 @@ namespace Brenik.Bench;
 
 /// <summary>
 /// Start-up, timed from outside as a player waits for it: from process start to the first drawn frame
-/// of the main scene and to the first step's options, beside a bare program that opens the same
-/// offscreen window and presents one frame. A first launch has a fresh data folder, and its first
-/// screen is the consent question, which waits for the player: it is timed to that question's first
-/// frame. A later launch reuses the folder of a launch that answered the question, played a little and
-/// quit normally (its save, its settings and the JIT's start-up profile). Rounds alternate. <c>startup [--rounds N] [--native PATH]</c> also times a native build of the game.
+/// of the main scene and to the first step's options, beside the bare SDL program of the same build
+/// (JIT against JIT, native against native) that opens the same offscreen window and presents one frame.
+/// A first launch has a fresh data folder (no start-up profile for the JIT), and its first screen is the
+/// consent question, which waits for the player: it is timed to that question's first frame. A later launch
+/// reuses the folder of a launch that answered the question, played a little and quit normally (its save, its
+/// settings and the JIT's start-up profile). Rounds alternate.
+/// <c>startup [--rounds N] [--native PATH --native-bare PATH] [--against DIR] [--against-native PATH]</c> also
+/// times native builds of both, and another build of the game (its GoodCall.dll in DIR, its native binary) in the same rounds.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -26,18 +29,38 @@ public sealed class StartupBenchmark : IBenchmark
     {
         int rounds = BenchOptions.Number(args, "--rounds", 7);
         string? native = BenchOptions.Text(args, "--native");
-        string bench = Path.Combine(AppContext.BaseDirectory, "Brenik.Bench.dll");
+        string? nativeBare = BenchOptions.Text(args, "--native-bare");
+        if ((native is null) != (nativeBare is null))
+        {
+            Console.Error.WriteLine("--native and --native-bare go together: a native game is timed against the native bare program.");
+            return 2;
+        }
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
+        var jitBare = BareProgram.Jit;
         var subjects = new List<Subject>
         {
-            new("bare SDL window (JIT)", "dotnet", $"\"{bench}\" bare-window", ["mark presented"], Later: false),
+            new(jitBare.Label, jitBare.File, jitBare.WindowArguments, ["mark presented"], Later: false),
             new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_firstLaunchMarks, Later: false),
             new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
         };
+        if (BenchOptions.Text(args, "--against") is { } other)
+        {
+            string otherGame = Path.Combine(other, "GoodCall.dll");
+            subjects.Add(new("other build (JIT), first", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: false));
+            subjects.Add(new("other build (JIT), later", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: true));
+        }
+        int nativeAt = subjects.Count;
         if (native is not null)
         {
+            var nativeProgram = BareProgram.Native(nativeBare!);
+            subjects.Add(new(nativeProgram.Label, nativeProgram.File, nativeProgram.WindowArguments, ["mark presented"], Later: false));
             subjects.Add(new("game (native), first launch", native, GameArguments, s_firstLaunchMarks, Later: false));
             subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
+            if (BenchOptions.Text(args, "--against-native") is { } otherNative)
+            {
+                subjects.Add(new("other build (native), first", otherNative, GameArguments, s_gameMarks, Later: false));
+                subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
+            }
         }
         foreach (var subject in subjects.Where(s => s.Later))
             subject.Prime();
@@ -53,15 +76,20 @@ public sealed class StartupBenchmark : IBenchmark
         foreach (var subject in subjects)
             subject.Dispose();
 
-        Console.WriteLine($"medians of {rounds} rounds, ms from process start");
+        Console.WriteLine($"medians of {rounds} rounds, ms from process start; each game against the bare program of its own build");
         Console.WriteLine($"{"program",-30} {"first frame",12} {"options offered",16} {"first frame / bare",19}");
-        double bare = subjects[0].Median(0);
+        double bare = 0;
         foreach (var s in subjects)
-            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {(s.Marks.Length > 1 ? $"{s.Median(1):F0}" : ""),16} {s.Median(0) / bare,19:F2}");
+        {
+            bool isBare = s.Marks.Length == 1;
+            if (isBare)
+                bare = s.Median(0);
+            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {(isBare ? "" : $"{s.Median(1):F0}"),16} {(isBare ? "" : $"{s.Median(0) / bare:F2}"),19}");
+        }
         if (native is not null)
         {
-            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[3].Median(0) / subjects[1].Median(0):F2}, " +
-                $"later launch {subjects[4].Median(0) / subjects[2].Median(0):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 1].Median(0) / subjects[1].Median(0):F2}, " +
+                $"later launch {subjects[nativeAt + 2].Median(0) / subjects[2].Median(0):F2}");
         }
         return 0;
     }

@@ -59,11 +59,14 @@ public static class Program
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
         // A headless window has no frame to show an icon in.
         var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
-        if (!options.Showcase && !options.Designer)
-            GameContent.ReadAhead(designed);
 
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
+        // The level templates are built on the pool while SDL opens the window, which leaves the engine alone
+        // meanwhile; a sprite becomes a texture only when it is first drawn, once the window is there.
+        Renderer? renderer = null;
+        if (!options.Showcase && !options.Designer)
+            GameContent.BuildAhead(bitmap => renderer!.CreateTexture(bitmap), designed);
         using var host = new SdlGameHost(engine, new HostOptions
         {
             Width = options.Width,
@@ -72,6 +75,7 @@ public static class Program
             Headless = options.Headless,
             VSync = !options.Headless,
         });
+        renderer = host.Window.Renderer;
         SdlServices.Install(host, data);
         if (icon?.Value is { } picture)
             host.Window.SetIcon(picture);
@@ -93,7 +97,7 @@ public static class Program
             SessionStart.Begin(options, designed, live);
         }
         DeveloperOverlay.Install();
-        var marks = StartupMarks.FromEnvironment(engine);
+        var marks = StartupMarks.FromEnvironment(engine, host.Window.Renderer);
         if (options.Autoplay)
             AutoPlayer.Install(engine).quitAfterWins = options.AutoplayLevels;
         engine.LoadSceneNow(0);

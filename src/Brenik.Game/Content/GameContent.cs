@@ -12,6 +12,7 @@ public static class GameContent
 {
     private static readonly List<GameObject> s_levels = new();
     private static (string Folder, Lazy<LevelReading> Levels)? s_ahead;
+    private static (string Folder, Lazy<Built> Content)? s_built;
 
     static GameContent() => ClassWideState.Register(() =>
     {
@@ -19,6 +20,7 @@ public static class GameContent
         Backdrops = null;
         s_levels.Clear();
         s_ahead = null;
+        s_built = null;
     });
 
     /// <summary>The content folder copied next to the executable.</summary>
@@ -58,28 +60,69 @@ public static class GameContent
     }
 
     /// <summary>
+    /// Starts the whole of <see cref="Load"/>, level templates included, on the thread pool, for the
+    /// <see cref="Load"/> that follows: the main thread opens the window meanwhile, and touches the engine
+    /// no more than that takes until <see cref="Load"/> has taken the templates.
+    /// </summary>
+    /// <param name="createTexture">Makes a sprite's texture when it is first drawn: never called before <see cref="Load"/>.</param>
+    /// <param name="folder">The content folder; the one copied next to the executable by default.</param>
+    public static void BuildAhead(Func<Bitmap, Texture> createTexture, string? folder = null)
+    {
+        folder ??= Folder;
+        ReadAhead(folder);
+        var reading = s_ahead!.Value.Levels;
+        s_ahead = null;
+        s_built = (folder, Prefetch.Start(() => Build(createTexture, folder, reading.Value)));
+    }
+
+    /// <summary>
     /// Builds the level templates from every level file of <paramref name="folder"/> (the content folder by
-    /// default; read ahead if <see cref="ReadAhead"/> was called for it), with the folder's sprites and backdrops.
-    /// On an error it has logged it and shown it in a message box, and returns false: start-up must stop.
+    /// default; read ahead if <see cref="ReadAhead"/> was called for it, or built ahead by <see cref="BuildAhead"/>),
+    /// with the folder's sprites and backdrops. On an error it has logged it and shown it in a message box, and
+    /// returns false: start-up must stop.
     /// </summary>
     public static bool Load(Func<Bitmap, Texture> createTexture, string? folder = null)
     {
         folder ??= Folder;
-        if (s_ahead?.Folder != folder)
-            ReadAhead(folder);
-        var levels = s_ahead!.Value.Levels.Value;
-        s_ahead = null;
-        Sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
-        s_levels.Clear();
+        Built built;
         try
         {
-            Backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), Sprites);
+            if (s_built?.Folder == folder)
+            {
+                built = s_built.Value.Content.Value;
+            }
+            else
+            {
+                if (s_ahead?.Folder != folder)
+                    ReadAhead(folder);
+                built = Build(createTexture, folder, s_ahead!.Value.Levels.Value);
+            }
         }
         catch (ContentException e)
         {
-            LevelLoader.ReportStartupError(e);
+            LevelLoader.Report(e);
             return false;
         }
-        return LevelLoader.LoadInto(s_levels, levels.Folder, Sprites, levels, Backdrops);
+        finally
+        {
+            s_ahead = null;
+            s_built = null;
+        }
+        Sprites = built.Sprites;
+        s_levels.Clear();
+        Backdrops = built.Backdrops;
+        foreach (var level in built.Levels)
+            s_levels.Add(level.gameObject);
+        return true;
     }
+
+    /// <exception cref="ContentException">A level file is missing, unreadable or wrong; no template is left behind.</exception>
+    private static Built Build(Func<Bitmap, Texture> createTexture, string folder, LevelReading levels)
+    {
+        var sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
+        var backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), sprites);
+        return new Built(sprites, backdrops, LevelLoader.LoadAll(levels.Folder, sprites, levels, backdrops));
+    }
+
+    private sealed record Built(SpriteLibrary Sprites, BackdropLibrary Backdrops, List<Level> Levels);
 }

@@ -86,7 +86,7 @@ public static class LevelLoader
         }
         catch (ContentException e)
         {
-            ReportStartupError(e);
+            Report(e);
             return false;
         }
         foreach (var level in loaded)
@@ -94,8 +94,8 @@ public static class LevelLoader
         return true;
     }
 
-    /// <summary>A content file that stops start-up: one error line in the log and a native message box.</summary>
-    public static void ReportStartupError(ContentException e)
+    /// <summary>Says what is wrong with the content: a log line and a native message box, on the main thread.</summary>
+    public static void Report(ContentException e)
     {
         Log.Error(e.Message);
         PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });

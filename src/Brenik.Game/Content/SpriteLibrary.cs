@@ -132,7 +132,10 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
             Log.Error($"The sprite {PathOf(sprite.Name)} cannot be shown: {e.Message}");
             bitmap = new Bitmap(1, 1, new byte[4]);
         }
-        return createTexture(bitmap);
+        var texture = createTexture(bitmap);
+        // Its pixels are on the device now: the next picture decoded takes their array.
+        bitmap.Recycle();
+        return texture;
     }
 
     private Bitmap Decode(string name) => Bitmap.Decode(File.ReadAllBytes(PathOf(name)));

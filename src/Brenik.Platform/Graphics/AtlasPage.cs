@@ -20,13 +20,20 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The renderer that made <see cref="Texture"/>; a page drawn by another one makes its own.</summary>
     public Renderer? Owner { get; private set; }
 
-    public void SetTexture(Texture texture, Renderer owner)
+    /// <param name="texture">The page's new texture.</param>
+    /// <param name="owner">The renderer that made it.</param>
+    /// <param name="disposeOld">False when the owner still draws with the old one this frame and disposes it itself.</param>
+    public void SetTexture(Texture texture, Renderer owner, bool disposeOld = true)
     {
-        Texture?.Dispose();
+        if (disposeOld)
+            Texture?.Dispose();
         Texture = texture;
         Owner = owner;
         Dirty = default;
     }
+
+    /// <summary>The rows that glyphs have been baked into so far; the rest of the page is clear.</summary>
+    public RectInt Baked => _shelfY + _shelfHeight == Gap ? default : new RectInt(0, 0, Size, Math.Min(Size, _shelfY + _shelfHeight + Gap));
 
     /// <summary>The part written since the last upload; empty when the texture is current.</summary>
     public RectInt Dirty { get; private set; }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brenik.Platform.Storage;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -5,7 +6,7 @@ using StbImageWriteSharp;
 namespace Brenik.Platform.Graphics;
 
 /// <summary>RGBA pixels in memory, 4 bytes a pixel, rows top to bottom.</summary>
-public sealed class Bitmap
+public sealed partial class Bitmap
 {
     public Bitmap(int width, int height, byte[] pixels)
     {
@@ -22,21 +23,49 @@ public sealed class Bitmap
 
     public byte[] Pixels { get; }
 
-    /// <summary>Decodes a PNG (or any format the decoder knows) to straight RGBA.</summary>
+    /// <summary>
+    /// Decodes a PNG (or any format the decoder knows) to straight RGBA, into a pooled array: hand the bitmap
+    /// to <see cref="Recycle"/> once it is no longer needed.
+    /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
-    public static Bitmap Decode(byte[] encoded)
+    public static unsafe Bitmap Decode(byte[] encoded)
     {
-        ImageResult image;
+        // The decoder's own steps (those of ImageResult.FromMemory, which would give a new array each time):
+        // the pixels come in memory it takes with Marshal.AllocHGlobal, and go into an array of the pool.
+        byte* decoded;
+        int width, height, components;
         try
         {
-            image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            using var stream = new MemoryStream(encoded, writable: false);
+            decoded = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components, (int)StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
         {
             throw new InvalidDataException($"Not an image: {e.Message}", e);
         }
-        return new Bitmap(image.Width, image.Height, image.Data);
+        if (decoded == null)
+            throw new InvalidDataException($"Not an image: {StbImage.stbi__g_failure_reason}");
+        Bitmap bitmap;
+        try
+        {
+            if (width <= 0 || height <= 0)
+                throw new InvalidDataException($"Not an image: it claims to be {width}×{height}.");
+            var pixels = PixelPool.Rent(width * height * 4);
+            new ReadOnlySpan<byte>(decoded, pixels.Length).CopyTo(pixels);
+            bitmap = new Bitmap(width, height, pixels);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal((IntPtr)decoded);
+        }
+        // Pictures are decoded off the main thread: their areas are found there too.
+        _ = bitmap.VisibleBounds;
+        _ = bitmap.SolidBounds;
+        return bitmap;
     }
+
+    /// <summary>Gives the pixels back to the pool for the next picture decoded; the bitmap is not to be used after.</summary>
+    public void Recycle() => PixelPool.Return(Pixels);
 
     /// <summary>An image's size from its header, without decoding its pixels.</summary>
     /// <exception cref="InvalidDataException">The bytes do not start like an image.</exception>

@@ -20,7 +20,6 @@ public sealed partial class Renderer
             Array.Resize(ref _clips, _clipDepth * 2);
         Flush();
         _clips[_clipDepth++] = rect;
-        ApplyClip();
     }
 
     /// <summary>Clips to the screen box of a local rectangle (its bounding box when rotated).</summary>
@@ -34,21 +33,26 @@ public sealed partial class Renderer
             throw new InvalidOperationException("PopClip without a PushClip.");
         Flush();
         _clipDepth--;
-        ApplyClip();
+    }
+
+    /// <summary>The clip a batch drawn now is sent with; never an empty one, as nothing is drawn under that.</summary>
+    private RectInt? CurrentClip => _clipDepth == 0 ? null : _clips[_clipDepth - 1];
+
+    /// <summary>Where a primitive drawn now can show: the clip within the output, in window pixels.</summary>
+    private Rect VisibleArea
+    {
+        get
+        {
+            var area = new RectInt(0, 0, _output.Width, _output.Height);
+            if (_clipDepth > 0)
+                area = area.Intersect(_clips[_clipDepth - 1]);
+            return new Rect(area.X, area.Y, area.Width, area.Height);
+        }
     }
 
     private void ResetClip()
     {
+        Flush();
         _clipDepth = 0;
-        ApplyClip();
-    }
-
-    private void ApplyClip()
-    {
-        // An empty clip is never sent: renderers disagree on whether it means "nothing" or "everything".
-        if (_clipDepth == 0)
-            Device.SetClip(null);
-        else if (!ClippedAway)
-            Device.SetClip(_clips[_clipDepth - 1]);
     }
 }

@@ -14,15 +14,41 @@ public sealed partial class Renderer
     {
         if (fill.IsEmpty || tint.A <= 0f)
             return;
+        var texture = sprite.Texture;
+        // Only the part of the picture that is not fully transparent is drawn; the fill is still measured on the whole.
+        var source = sprite.Source;
+        var visible = source.Intersect(texture.Visible);
+        if (visible.IsEmpty)
+            return;
+        float sx = rect.Width / source.Width, sy = rect.Height / source.Height;
+        var quad = new Rect(rect.X + (visible.X - source.X) * sx, rect.Y + (visible.Y - source.Y) * sy, visible.Width * sx, visible.Height * sy);
         _local.Clear();
-        var uv = UvRect(sprite);
+        var uv = UvRect(texture, visible);
         var color = DeviceColor(tint);
-        int a = _local.Add(rect.Position, color, uv.Position);
-        int b = _local.Add(new Vector2(rect.Right, rect.Top), color, new Vector2(uv.Right, uv.Top));
-        int c = _local.Add(new Vector2(rect.Right, rect.Bottom), color, new Vector2(uv.Right, uv.Bottom));
-        int d = _local.Add(new Vector2(rect.Left, rect.Bottom), color, new Vector2(uv.Left, uv.Bottom));
+        int a = _local.Add(quad.Position, color, uv.Position);
+        int b = _local.Add(new Vector2(quad.Right, quad.Top), color, new Vector2(uv.Right, uv.Top));
+        int c = _local.Add(new Vector2(quad.Right, quad.Bottom), color, new Vector2(uv.Right, uv.Bottom));
+        int d = _local.Add(new Vector2(quad.Left, quad.Bottom), color, new Vector2(uv.Left, uv.Bottom));
         _local.Quad(a, b, c, d);
-        Submit(sprite.Texture, transform, fill, rect);
+        Submit(texture, transform, fill, rect, SolidArea(texture, source, transform, rect, color));
+    }
+
+    /// <summary>
+    /// What an opaque tint of a sprite paints fully opaque, in window pixels: its texture's solid texels, less
+    /// the half texel where filtering blends them with their neighbours. Empty when translucent or turned.
+    /// </summary>
+    private static DrawList.Flat SolidArea(Texture texture, RectInt source, in Matrix3x2 transform, Rect rect, Color color)
+    {
+        var solid = texture.Solid.Intersect(source);
+        if (color.A < 1f || solid.IsEmpty || transform.M12 != 0f || transform.M21 != 0f)
+            return default;
+        float sx = rect.Width / source.Width, sy = rect.Height / source.Height;
+        var local = Rect.FromEdges(
+            rect.X + (solid.X - source.X + 0.5f) * sx, rect.Y + (solid.Y - source.Y + 0.5f) * sy,
+            rect.X + (solid.Right - source.X - 0.5f) * sx, rect.Y + (solid.Bottom - source.Y - 0.5f) * sy);
+        var box = local.Bounds(transform);
+        const float edge = 1f / 64f;
+        return new DrawList.Flat(Rect.FromEdges(box.Left + edge, box.Top + edge, box.Right - edge, box.Bottom - edge), color);
     }
 
     /// <summary>
@@ -51,7 +77,7 @@ public sealed partial class Renderer
         float shrinkY = top + bottom > rect.Height && top + bottom > 0 ? rect.Height / (top + bottom) : 1f;
         Span<float> xs = [rect.Left, rect.Left + left * shrinkX, rect.Right - right * shrinkX, rect.Right];
         Span<float> ys = [rect.Top, rect.Top + top * shrinkY, rect.Bottom - bottom * shrinkY, rect.Bottom];
-        var uv = UvRect(sprite);
+        var uv = UvRect(sprite.Texture, sprite.Source);
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         Span<float> us = [uv.Left, uv.Left + border.Left / tw, uv.Right - border.Right / tw, uv.Right];
         Span<float> vs = [uv.Top, uv.Top + border.Top / th, uv.Bottom - border.Bottom / th, uv.Bottom];
@@ -79,10 +105,9 @@ public sealed partial class Renderer
         Submit(sprite.Texture, transform, fill, rect);
     }
 
-    private static Rect UvRect(Sprite sprite)
+    private static Rect UvRect(Texture texture, RectInt pixels)
     {
-        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-        var s = sprite.Source;
-        return new Rect(s.X / tw, s.Y / th, s.Width / tw, s.Height / th);
+        float tw = texture.Width, th = texture.Height;
+        return new Rect(pixels.X / tw, pixels.Y / th, pixels.Width / tw, pixels.Height / th);
     }
 }

@@ -4,6 +4,7 @@ namespace Brenik.Platform.Graphics;
 
 public sealed partial class Renderer
 {
+    private readonly List<Texture> _retired = new();
     private byte[] _expanded = [];
 
     /// <summary>Draws a laid-out text.</summary>
@@ -21,8 +22,10 @@ public sealed partial class Renderer
         if (MathF.Abs(m.M11 - 1f) < dust && MathF.Abs(m.M22 - 1f) < dust && MathF.Abs(m.M12) < dust && MathF.Abs(m.M21) < dust)
             m = Matrix3x2.CreateTranslation(MathF.Round(m.M31), MathF.Round(m.M32));
         var tint = DeviceColor(color);
-        const float inverse = 1f / AtlasPage.Size;
+        const float inverseU = 1f / AtlasPage.Size;
+        float inverseV = 0f;
         int page = -1;
+        Texture? texture = null;
         _local.Clear();
         foreach (ref readonly var g in layout.Glyphs)
         {
@@ -30,35 +33,52 @@ public sealed partial class Renderer
                 continue;
             if (g.Glyph.Page != page)
             {
-                if (page >= 0)
-                    Append(PageTexture(face.Font.Page(page)), m, _local.Vertices, _local.Indices);
+                if (texture is not null)
+                    Append(texture, m, _local.Vertices, _local.Indices);
                 _local.Clear();
                 page = g.Glyph.Page;
+                // The layout's glyphs are baked already, so the texture is made tall enough for them here.
+                texture = PageTexture(face.Font.Page(page));
+                inverseV = 1f / texture.Height;
             }
             var q = g.Quad;
-            var uv = new Rect(g.Glyph.AtlasX * inverse, g.Glyph.AtlasY * inverse, g.Glyph.Width * inverse, g.Glyph.Height * inverse);
+            var uv = new Rect(g.Glyph.AtlasX * inverseU, g.Glyph.AtlasY * inverseV, g.Glyph.Width * inverseU, g.Glyph.Height * inverseV);
             int a = _local.Add(q.Position, tint, uv.Position);
             int b = _local.Add(new Vector2(q.Right, q.Top), tint, new Vector2(uv.Right, uv.Top));
             int c = _local.Add(new Vector2(q.Right, q.Bottom), tint, new Vector2(uv.Right, uv.Bottom));
             int d = _local.Add(new Vector2(q.Left, q.Bottom), tint, new Vector2(uv.Left, uv.Bottom));
             _local.Quad(a, b, c, d);
         }
-        if (page >= 0)
-            Append(PageTexture(face.Font.Page(page)), m, _local.Vertices, _local.Indices);
+        if (texture is not null)
+            Append(texture, m, _local.Vertices, _local.Indices);
     }
 
-    /// <summary>The page's texture on this device, with every glyph baked so far.</summary>
+    /// <summary>
+    /// The page's texture on this device, with every glyph baked so far: only as tall as the rows baked on the
+    /// page need (a power of two), made again taller when more are.
+    /// </summary>
     private Texture PageTexture(AtlasPage page)
     {
-        if (page.Texture is null || page.Owner != this || page.Texture.IsDisposed)
+        var baked = page.Baked;
+        if (page.Texture is null || page.Owner != this || page.Texture.IsDisposed || page.Texture.Height < baked.Bottom)
         {
-            // Drawn glyphs of the batch may sample the old texture: send them first.
-            Flush();
-            page.SetTexture(Device.CreateTexture(AtlasPage.Size, AtlasPage.Size, Expand(new RectInt(0, 0, AtlasPage.Size, AtlasPage.Size), page)), this);
+            // Draws of this frame may use this renderer's old texture yet: it goes when the next frame starts.
+            bool mine = page.Owner == this;
+            if (mine && page.Texture is { IsDisposed: false } old)
+                _retired.Add(old);
+            // A clear texture, then only what has been baked on it: never a buffer of the whole page.
+            int rows = 64;
+            while (rows < baked.Bottom)
+                rows *= 2;
+            page.SetTexture(Device.CreateTexture(AtlasPage.Size, Math.Min(rows, AtlasPage.Size), []), this, disposeOld: !mine);
+            if (!baked.IsEmpty)
+                Device.UpdateTexture(page.Texture!, baked, Expand(baked, page));
         }
         else if (!page.Dirty.IsEmpty)
         {
-            Flush();
+            // New glyphs go where nothing was: the glyphs drawn so far stay as they were, but a frame that
+            // looks the same as the shown one is still sent, with the page as it is now.
+            _stale = true;
             var dirty = page.Dirty;
             Device.UpdateTexture(page.Texture, dirty, Expand(dirty, page));
             page.MarkUploaded();

@@ -4,8 +4,10 @@ namespace Brenik.Platform.Graphics;
 
 /// <summary>
 /// Immediate-mode drawing for the UI: each call turns one primitive into triangles, cuts them to
-/// its fill, moves them by its transform (local units to window pixels) and batches them; a
-/// batch goes to the device when the texture or the clip changes, or at <see cref="Flush"/>.
+/// its fill, moves them by its transform (local units to window pixels) and batches them by
+/// texture and clip. What is off-screen, clipped away or fully transparent is dropped at once; the
+/// frame goes to the device at <see cref="EndFrame"/>, without what later opaque primitives hide,
+/// and not at all when it is the frame the device already shows.
 /// Buffers are kept between frames, so a steady frame allocates nothing.
 /// Colours given to it are straight; it converts them to the device's convention.
 /// </summary>
@@ -15,10 +17,6 @@ public sealed partial class Renderer
     private readonly Mesh _cut = new();
     private readonly ShapeMesh _shapes = new();
     private readonly bool _premultiplied;
-    private Vertex[] _vertices = new Vertex[8192];
-    private int[] _indices = new int[16384];
-    private int _vertexCount;
-    private int _indexCount;
     private Texture? _batchTexture;
 
     public Renderer(IGraphicsDevice device)
@@ -26,6 +24,7 @@ public sealed partial class Renderer
         Device = device;
         _premultiplied = device.PremultipliedAlpha;
         White = device.CreateTexture(1, 1, [255, 255, 255, 255]);
+        _output = device.OutputSize;
     }
 
     public IGraphicsDevice Device { get; }
@@ -45,25 +44,17 @@ public sealed partial class Renderer
     /// <summary>Starts a frame: no clip, everything cleared to <paramref name="background"/>.</summary>
     public void BeginFrame(Color background)
     {
-        Flush();
+        StartRecording(background);
         ResetClip();
-        Device.Clear(background);
     }
 
-    /// <summary>Sends the pending batch to the device.</summary>
-    public void Flush()
-    {
-        if (_indexCount > 0 && _batchTexture is not null)
-            Device.DrawTriangles(_batchTexture, _vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount));
-        _vertexCount = 0;
-        _indexCount = 0;
-        _batchTexture = null;
-    }
+    /// <summary>Ends the current batch: what is drawn next starts a new one.</summary>
+    public void Flush() => _batchTexture = null;
 
     /// <summary>The pixels drawn so far this frame.</summary>
     public Bitmap Screenshot()
     {
-        Flush();
+        Send(force: true);
         return Device.ReadPixels();
     }
 
@@ -74,7 +65,14 @@ public sealed partial class Renderer
             bitmap.Premultiply();
         else if (alpha == AlphaMode.Premultiplied && !_premultiplied)
             bitmap.Unpremultiply();
-        return Device.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels);
+        var texture = Device.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels);
+        // Linear filtering reaches half a texel past the last coloured one; a whole texel more keeps every blend.
+        var seen = bitmap.VisibleBounds;
+        texture.Visible = seen.IsEmpty
+            ? default
+            : new RectInt(seen.X - 1, seen.Y - 1, seen.Width + 2, seen.Height + 2).Intersect(new RectInt(0, 0, bitmap.Width, bitmap.Height));
+        texture.Solid = bitmap.SolidBounds;
+        return texture;
     }
 
     /// <summary>Decodes a PNG and makes a texture of it.</summary>
@@ -98,7 +96,7 @@ public sealed partial class Renderer
     }
 
     /// <summary>Sends the local mesh, cut to <paramref name="fill"/> over <paramref name="fillRect"/>, through the transform into the batch.</summary>
-    private void Submit(Texture texture, in Matrix3x2 transform, in Fill fill, Rect fillRect)
+    private void Submit(Texture texture, in Matrix3x2 transform, in Fill fill, Rect fillRect, DrawList.Flat flat = default)
     {
         var mesh = _local;
         if (!fill.IsWhole)
@@ -110,36 +108,51 @@ public sealed partial class Renderer
             for (int i = 0; i < idx.Length; i += 3)
                 clipper.Clip(v[idx[i]], v[idx[i + 1]], v[idx[i + 2]], _cut);
             mesh = _cut;
+            flat = default;
         }
-        Append(texture, transform, mesh.Vertices, mesh.Indices);
+        Append(texture, transform, mesh.Vertices, mesh.Indices, flat);
     }
 
-    private void Append(Texture texture, in Matrix3x2 transform, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    /// <summary>
+    /// Adds a primitive's triangles, moved to window pixels, to the frame; <paramref name="flat"/> is what it
+    /// paints in one colour (window pixels), so that what it hides, or only darkens, need not be drawn.
+    /// </summary>
+    private void Append(Texture texture, in Matrix3x2 transform, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, DrawList.Flat flat = default)
     {
         if (indices.IsEmpty || ClippedAway)
             return;
-        if (!ReferenceEquals(texture, _batchTexture))
-        {
-            Flush();
-            _batchTexture = texture;
-        }
-        Reserve(vertices.Length, indices.Length);
-        int baseIndex = _vertexCount;
+        var list = _frame;
+        list.Reserve(vertices.Length, indices.Length);
+        // The vertices go in place first: their bounds say whether the primitive shows at all.
+        int firstVertex = list.VertexCount;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         for (int i = 0; i < vertices.Length; i++)
         {
-            ref var target = ref _vertices[_vertexCount++];
+            ref var target = ref list.Vertices[firstVertex + i];
             target = vertices[i];
             target.Position = Vector2.Transform(vertices[i].Position, transform);
+            min = Vector2.Min(min, target.Position);
+            max = Vector2.Max(max, target.Position);
         }
+        var area = VisibleArea;
+        var bounds = Rect.FromEdges(MathF.Max(min.X, area.Left), MathF.Max(min.Y, area.Top), MathF.Min(max.X, area.Right), MathF.Min(max.Y, area.Bottom));
+        if (!(bounds.Width > 0 && bounds.Height > 0))
+            return;
+        if (!ReferenceEquals(texture, _batchTexture))
+        {
+            list.StartBatch(texture, CurrentClip);
+            _batchTexture = texture;
+        }
+        int baseIndex = firstVertex - list.Batches[list.BatchCount - 1].FirstVertex;
+        int firstIndex = list.IndexCount;
         for (int i = 0; i < indices.Length; i++)
-            _indices[_indexCount++] = baseIndex + indices[i];
-    }
-
-    private void Reserve(int vertices, int indices)
-    {
-        while (_vertexCount + vertices > _vertices.Length)
-            Array.Resize(ref _vertices, _vertices.Length * 2);
-        while (_indexCount + indices > _indices.Length)
-            Array.Resize(ref _indices, _indices.Length * 2);
+            list.Indices[firstIndex + i] = baseIndex + indices[i];
+        list.VertexCount += vertices.Length;
+        list.IndexCount += indices.Length;
+        var f = flat.Pixels;
+        if (f.Width > 0 && f.Height > 0)
+            flat = flat with { Pixels = Rect.FromEdges(MathF.Max(f.Left, area.Left), MathF.Max(f.Top, area.Top), MathF.Min(f.Right, area.Right), MathF.Min(f.Bottom, area.Bottom)) };
+        list.AddPiece(firstVertex, firstIndex, bounds, flat);
     }
 }

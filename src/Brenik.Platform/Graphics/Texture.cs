@@ -10,11 +10,21 @@ public abstract class Texture : IDisposable
     {
         Width = width;
         Height = height;
+        Visible = new RectInt(0, 0, width, height);
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>
+    /// The texels a draw can take colour from: outside it the texture is fully transparent, even where
+    /// filtering blends neighbours. The whole texture unless its maker knew better.
+    /// </summary>
+    public RectInt Visible { get; internal set; }
+
+    /// <summary>A rectangle of fully opaque texels, which hides what is drawn under it; empty unless its maker knew one.</summary>
+    public RectInt Solid { get; internal set; }
 
     public bool IsDisposed { get; private set; }
 

@@ -11,5 +11,8 @@ public enum WindowEventKind
 
     /// <summary>The drawable size changed; the event carries the new size in pixels.</summary>
     Resized,
+
+    /// <summary>The window's contents were lost (uncovered, or its surface remade) and must be drawn again.</summary>
+    Exposed,
     QuitRequested,
 }

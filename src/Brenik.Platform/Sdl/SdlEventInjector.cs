@@ -99,6 +99,7 @@ public sealed unsafe class SdlEventInjector
             WindowEventKind.Minimized => SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED,
             WindowEventKind.Restored => SDL_EventType.SDL_EVENT_WINDOW_RESTORED,
             WindowEventKind.Resized => SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED,
+            WindowEventKind.Exposed => SDL_EventType.SDL_EVENT_WINDOW_EXPOSED,
             _ => SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED,
         };
         e.window.windowID = _host.WindowId;

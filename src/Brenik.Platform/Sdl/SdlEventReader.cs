@@ -51,6 +51,9 @@ internal sealed unsafe class SdlEventReader
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                     frame.AddWindowEvent(new WindowEvent(WindowEventKind.Resized, e.window.data1, e.window.data2));
                     break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    frame.AddWindowEvent(new WindowEvent(WindowEventKind.Exposed));
+                    break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:
                     var key = SdlKeyMap.FromKeycode(e.key.key);

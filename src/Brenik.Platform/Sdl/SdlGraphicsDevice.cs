@@ -12,6 +12,8 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         ? SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888
         : SDL_PixelFormat.SDL_PIXELFORMAT_RGBA8888;
 
+    private static readonly byte[] s_zeros = new byte[64 * 1024];
+
     private readonly SDL_Renderer* _renderer;
 
     private readonly SDL_BlendMode _blend;
@@ -48,7 +50,16 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         SdlCheck.Ok(SDL3.SDL_SetTextureBlendMode(handle, _blend), nameof(SDL3.SDL_SetTextureBlendMode));
         SdlCheck.Ok(SDL3.SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR), nameof(SDL3.SDL_SetTextureScaleMode));
         var texture = new SdlTexture(this, handle, width, height);
-        UpdateTexture(texture, new RectInt(0, 0, width, height), pixels.IsEmpty ? new byte[width * height * 4] : pixels);
+        if (!pixels.IsEmpty)
+        {
+            UpdateTexture(texture, new RectInt(0, 0, width, height), pixels);
+            return texture;
+        }
+        // A new texture's pixels are undefined: cleared a band of rows at a time, from one small buffer.
+        int rows = Math.Clamp(s_zeros.Length / (width * 4), 1, height);
+        var zeros = rows * width * 4 <= s_zeros.Length ? s_zeros : new byte[rows * width * 4];
+        for (int y = 0; y < height; y += rows)
+            UpdateTexture(texture, new RectInt(0, y, width, Math.Min(rows, height - y)), zeros);
         return texture;
     }
 

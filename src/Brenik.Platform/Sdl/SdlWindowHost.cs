@@ -127,6 +127,12 @@ public sealed unsafe class SdlWindowHost : IDisposable
     public InputFrame PumpEvents()
     {
         _events.Read(Input, _window, Gamepads);
+        foreach (ref readonly var e in Input.WindowEvents)
+        {
+            // The window lost its picture: the next frame is drawn whole even if nothing in it changed.
+            if (e.Kind is WindowEventKind.Exposed or WindowEventKind.Resized or WindowEventKind.Restored)
+                Renderer.Invalidate();
+        }
         return Input;
     }
 
@@ -157,10 +163,14 @@ public sealed unsafe class SdlWindowHost : IDisposable
     public void SetFullscreen(bool fullscreen) =>
         SdlCheck.Ok(SDL3.SDL_SetWindowFullscreen(_window, fullscreen), nameof(SDL3.SDL_SetWindowFullscreen));
 
-    /// <summary>Ends the frame: what was drawn goes on screen.</summary>
+    /// <summary>
+    /// Ends the frame: what was drawn goes on screen. A frame the same as the one on screen is not drawn
+    /// or presented again: the window keeps showing it.
+    /// </summary>
     public void Present()
     {
-        Renderer.Flush();
+        if (!Renderer.EndFrame())
+            return;
         SdlCheck.Ok(SDL3.SDL_RenderPresent(_device.Renderer), nameof(SDL3.SDL_RenderPresent));
         if (_waitAfterPresent)
             _device.WaitForFrame();

@@ -1,6 +1,9 @@
 using Brenik.App;
 using Brenik.Content;
 using Brenik.Game.Tests.Gameplay;
+using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
+using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Scenes;
@@ -23,5 +26,44 @@ public sealed class GameContentTests : GameTest
         Assert.Equal(Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Length, ApplicationManager.assets.levels.Count);
         Assert.All(ApplicationManager.assets.levels, l => Assert.True(l.IsTemplate));
         Assert.NotNull(GameContent.Sprites!.Find("coin"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Content_built_ahead_on_the_pool_is_what_a_load_on_the_main_thread_builds(bool ahead)
+    {
+        var texture = static (Bitmap b) => (Texture)new CpuTexture(b.Width, b.Height);
+        if (ahead)
+            GameContent.BuildAhead(texture, PlayTest.ContentFile(""));
+
+        Assert.True(GameContent.Load(texture, PlayTest.ContentFile("")));
+
+        Assert.Equal(Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Length, GameContent.Levels.Count);
+        Assert.All(GameContent.Levels, l => Assert.True(l.IsTemplate));
+        Assert.Equal("Rainy Walk", GameContent.Levels[0].GetComponent<Level>()!.levelName);
+    }
+
+    [Fact]
+    public void A_content_error_found_ahead_is_reported_by_the_load_on_the_main_thread()
+    {
+        var folder = Directory.CreateTempSubdirectory("brenik-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "levels"));
+            Directory.CreateDirectory(Path.Combine(folder, "sprites"));
+            File.WriteAllText(Path.Combine(folder, "levels", "01-cut.json"), """{ "steps": [""");
+            GameContent.BuildAhead(static b => new CpuTexture(b.Width, b.Height), folder);
+
+            Assert.False(GameContent.Load(static b => new CpuTexture(b.Width, b.Height), folder));
+
+            Assert.StartsWith("Level file \"01-cut.json\"", Assert.Single(LogLines.At(LogLevel.Error)));
+            Assert.Single(((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
+            Assert.Empty(GameContent.Levels);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -14,13 +14,16 @@ public sealed class SteadyFrameTests(HeadlessHost sdl)
         var layout = new TextLayout();
         var settings = new TextSettings(sdl.Font.AtSize(24), 300, 80, HorizontalAlignment.Center, VerticalAlignment.Middle);
         var spin = Matrix3x2.CreateRotation(0.2f) * Matrix3x2.CreateTranslation(200, 400);
+        int frame = 0;
         void Frame()
         {
+            // A fill that moves, so every frame is drawn and sent rather than kept.
+            float amount = 0.3f + ++frame * 0.01f;
             sdl.Host.PumpEvents();
             var r = sdl.Renderer;
             r.BeginFrame(Color.Black);
             r.FillRoundedRect(Matrix3x2.Identity, new Rect(10, 10, 200, 80), 20, Color.White);
-            r.FillEllipse(spin, new Rect(-40, -40, 80, 80), Color.White, Fill.Radial(0.3f));
+            r.FillEllipse(spin, new Rect(-40, -40, 80, 80), Color.White, Fill.Radial(amount));
             r.PushClip(new Rect(0, 100, 540, 200));
             r.DrawSlicedSprite(sprite, Matrix3x2.Identity, new Rect(20, 120, 300, 60), Color.White, 8f, Fill.Horizontal(0.5f));
             layout.Update("Level 12 — Ça marche!", settings);

@@ -34,6 +34,36 @@ public sealed class TextDrawingTests(HeadlessHost sdl)
         Assert.True(inside > size * size / 4, $"{inside} lit pixels at {size} px");
     }
 
+    [Fact]
+    public void TextDrawnBeforeItsGlyphPageGrowsInTheSameFrameKeepsItsGlyphs()
+    {
+        // A font of its own: its page starts empty, and its texture as short as a few rows.
+        using var font = Font.FromFile(HeadlessHost.RepoFile("content/fonts/DejaVuSans.ttf"));
+        var small = new TextLayout();
+        var large = new TextLayout();
+        var frame = sdl.Frame(r =>
+        {
+            small.Update("Go", new TextSettings(font.AtSize(16), 200, 40));
+            r.DrawText(small, Matrix3x2.CreateTranslation(20, 20), Color.White);
+            large.Update("ABCDEFGHIJKLMNOPQRSTUVWXYZ abcdefghijklmnopqrstuvwxyz", new TextSettings(font.AtSize(90), 500, 600));
+            r.DrawText(large, Matrix3x2.CreateTranslation(20, 100), Color.White);
+        });
+
+        Assert.True(Lit(frame, new RectInt(20, 20, 200, 40)) > 20, "the small text drawn before the page grew");
+        Assert.True(Lit(frame, new RectInt(20, 100, 500, 600)) > 2000, "the large text that made it grow");
+    }
+
+    private static int Lit(Bitmap frame, RectInt area)
+    {
+        int lit = 0;
+        for (int y = area.Y; y < area.Bottom; y++)
+        {
+            for (int x = area.X; x < area.Right; x++)
+                lit += Pixels.Brightness(frame.GetPixel(x, y)) > 1.5f ? 1 : 0;
+        }
+        return lit;
+    }
+
     [Theory]
     [InlineData("e", "é", true)]
     [InlineData("u", "ü", true)]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Brenik.Gameplay;
+using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
 namespace Brenik.App.Startup;
@@ -7,28 +9,55 @@ namespace Brenik.App.Startup;
 /// With BRENIK_MARKS=1 the game prints a line at the moments of its start, for the start-up benchmark
 /// to time from outside: "mark consent-frame" once a first launch has drawn its consent question (the
 /// main scene waits for the answer), "mark main-scene-frame" once the first frame of the main scene is
-/// drawn, and "mark options-offered" once the first step's options are offered; at quit, "mark peak-rss-kb N".
+/// drawn, and "mark options-offered" once the first step's options are offered. At quit, for the memory
+/// benchmark: "mark frames N", "mark work CALLS TRIANGLES PIXELS" (sent to the device per frame, on average),
+/// "mark gc GEN0 GEN1 GEN2 GEN2-WHILE-A-STEP-PLAYED LONGEST-PAUSE-MS" (one while a step played is one while a
+/// level was in play, past the half second after it came in; the others came at start-up or a level change)
+/// and, last, "mark peak-rss-kb N".
 /// </summary>
 public sealed class StartupMarks
 {
     private bool _consentDrawn;
+    private readonly DrawingWork _work = new();
     private bool _mainLoaded;
     private bool _mainDrawn;
     private bool _offered;
+    private const int LevelChangeFrames = 30;
 
-    private StartupMarks(Engine engine)
+    private int _frames;
+    private int _collections;
+    private int _fullCollections;
+    private int _fullWhileStepPlayed;
+    private double _longestPause;
+    private Level? _level;
+    private int _framesSinceLevelChange;
+
+    private StartupMarks(Engine engine, Renderer? renderer)
     {
         engine.SceneLoaded += scene => _mainLoaded |= scene.name == "MainScene";
         Level.onSceneReady += OnSceneReady;
+        if (renderer is not null)
+            renderer.Work = _work;
     }
 
-    public static StartupMarks? FromEnvironment(Engine engine) =>
-        Environment.GetEnvironmentVariable("BRENIK_MARKS") == "1" ? new StartupMarks(engine) : null;
+    /// <param name="engine">The game's engine.</param>
+    /// <param name="renderer">What draws the game, whose work is counted; null in a run that draws nothing.</param>
+    public static StartupMarks? FromEnvironment(Engine engine, Renderer? renderer) =>
+        Environment.GetEnvironmentVariable("BRENIK_MARKS") == "1" ? new StartupMarks(engine, renderer) : null;
 
-    /// <summary>Called once the engine has quit: the process's peak resident memory, for the memory benchmark.</summary>
+    /// <summary>Called once the engine has quit: what the run took, for the memory benchmark.</summary>
     public void AtQuit()
     {
-        Console.Out.WriteLine($"mark peak-rss-kb {PeakResidentKilobytes()}");
+        double frames = Math.Max(1, _frames);
+        Mark($"frames {_frames}");
+        Mark(string.Create(CultureInfo.InvariantCulture, $"work {_work.DrawCalls / frames:F1} {_work.Triangles / frames:F0} {_work.PixelsCovered / frames:F0}"));
+        Mark(string.Create(CultureInfo.InvariantCulture, $"gc {GC.CollectionCount(0) - GC.CollectionCount(1)} {GC.CollectionCount(1) - GC.CollectionCount(2)} {GC.CollectionCount(2)} {_fullWhileStepPlayed} {_longestPause:F1}"));
+        Mark($"peak-rss-kb {PeakResidentKilobytes()}");
+    }
+
+    private static void Mark(string text)
+    {
+        Console.Out.WriteLine("mark " + text);
         Console.Out.Flush();
     }
 
@@ -49,6 +78,22 @@ public sealed class StartupMarks
     /// <summary>Called after each frame.</summary>
     public void AfterFrame()
     {
+        _frames++;
+        _framesSinceLevelChange++;
+        if (!ReferenceEquals(GameManager.level, _level))
+        {
+            _level = GameManager.level;
+            _framesSinceLevelChange = 0;
+        }
+        if (GC.CollectionCount(0) != _collections)
+        {
+            _collections = GC.CollectionCount(0);
+            if (GC.CollectionCount(2) != _fullCollections && _level is not null && _framesSinceLevelChange > LevelChangeFrames)
+                _fullWhileStepPlayed += GC.CollectionCount(2) - _fullCollections;
+            _fullCollections = GC.CollectionCount(2);
+            foreach (var pause in GC.GetGCMemoryInfo(GCKind.Any).PauseDurations)
+                _longestPause = Math.Max(_longestPause, pause.TotalMilliseconds);
+        }
         if (!_consentDrawn && EngineObject.IsAlive(ApplicationManager.consentPopup))
         {
             _consentDrawn = true;
@@ -58,8 +103,7 @@ public sealed class StartupMarks
         if (!_mainLoaded || _mainDrawn)
             return;
         _mainDrawn = true;
-        Console.Out.WriteLine("mark main-scene-frame");
-        Console.Out.Flush();
+        Mark("main-scene-frame");
     }
 
     private void OnSceneReady()
@@ -68,7 +112,6 @@ public sealed class StartupMarks
             return;
         _offered = true;
         Level.onSceneReady -= OnSceneReady;
-        Console.Out.WriteLine("mark options-offered");
-        Console.Out.Flush();
+        Mark("options-offered");
     }
 }

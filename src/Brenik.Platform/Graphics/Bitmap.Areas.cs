@@ -1,0 +1,76 @@
+namespace Brenik.Platform.Graphics;
+
+/// <summary>What drawing may leave out of a picture: where it is see-through, and where it hides what is under it.</summary>
+public sealed partial class Bitmap
+{
+    private RectInt? _visibleBounds;
+    private RectInt? _solidBounds;
+
+    /// <summary>The smallest rectangle holding every pixel that is not fully transparent; empty when there is none.</summary>
+    public RectInt VisibleBounds => _visibleBounds ??= FindVisibleBounds();
+
+    /// <summary>The largest rectangle of fully opaque pixels; empty when there is none.</summary>
+    public RectInt SolidBounds => _solidBounds ??= FindSolidBounds();
+
+    private RectInt FindVisibleBounds()
+    {
+        int left = Width, right = -1, top = -1, bottom = -1;
+        var p = Pixels;
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width * 4;
+            int first = -1, last = -1;
+            for (int x = 0; x < Width; x++)
+            {
+                if (p[row + x * 4 + 3] == 0)
+                    continue;
+                if (first < 0)
+                    first = x;
+                last = x;
+            }
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+        }
+        return top < 0 ? default : new RectInt(left, top, right - left + 1, bottom - top + 1);
+    }
+
+    // Row by row, the height of the opaque column above each pixel; the largest rectangle under that
+    // skyline (a stack of rising heights) is the largest opaque rectangle ending on the row.
+    private RectInt FindSolidBounds()
+    {
+        var heights = new int[Width + 1];
+        var stack = new int[Width + 1];
+        var best = default(RectInt);
+        long bestArea = 0;
+        var p = Pixels;
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width * 4;
+            for (int x = 0; x < Width; x++)
+                heights[x] = p[row + x * 4 + 3] == 255 ? heights[x] + 1 : 0;
+            int depth = 0;
+            for (int x = 0; x <= Width; x++)
+            {
+                int h = x < Width ? heights[x] : 0;
+                while (depth > 0 && heights[stack[depth - 1]] >= h)
+                {
+                    int tall = heights[stack[--depth]];
+                    int from = depth > 0 ? stack[depth - 1] + 1 : 0;
+                    long area = (long)tall * (x - from);
+                    if (area > bestArea)
+                    {
+                        bestArea = area;
+                        best = new RectInt(from, y - tall + 1, x - from, tall);
+                    }
+                }
+                stack[depth++] = x;
+            }
+        }
+        return best;
+    }
+}
