@@ -1,4 +1,5 @@
 using Brenik.App.Core;
+using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
