@@ -3,6 +3,7 @@ using Brenik.Persistence;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
+using Brenik.Platform.Storage;
 
 namespace Brenik.Game.Tests.App;
 
@@ -48,20 +49,36 @@ public sealed class ApplicationManagerTests : AppTest
     public void Two_save_requests_half_a_second_apart_write_once_a_real_second_after_the_second(bool dirty, int writes)
     {
         BootAndSettle();
-        var before = Writes;
-        Time.timeScale = 0f;
-        if (dirty)
-            ApplicationManager.datas.level = 4;
+        // Counted at the progress file, which only the store's saves write: the settings store is also saved by
+        // the data cache when an analytics client becomes ready on its worker, at a moment of its own.
+        int progressWrites = 0;
+        string progress = Path.GetFullPath(SavedDatas.path);
+        AtomicFile.SimulatedFault = path =>
+        {
+            if (path == progress)
+                progressWrites++;
+            return null;
+        };
+        try
+        {
+            Time.timeScale = 0f;
+            if (dirty)
+                ApplicationManager.datas.level = 4;
 
-        ApplicationManager.SaveGameDatas();
-        Engine.RunFrames(30);
-        ApplicationManager.SaveGameDatas();
-        Engine.RunFrames(57);
-        Assert.Equal(before, Writes);
-        Engine.RunFrames(6);
-        Assert.Equal(before + writes, Writes);
-        Engine.RunFrames(180);
-        Assert.Equal(before + writes, Writes);
+            ApplicationManager.SaveGameDatas();
+            Engine.RunFrames(30);
+            ApplicationManager.SaveGameDatas();
+            Engine.RunFrames(57);
+            Assert.Equal(0, progressWrites);
+            Engine.RunFrames(6);
+            Assert.Equal(writes, progressWrites);
+            Engine.RunFrames(180);
+            Assert.Equal(writes, progressWrites);
+        }
+        finally
+        {
+            AtomicFile.SimulatedFault = null;
+        }
     }
 
     public static TheoryData<string, bool, string[]> Stops => new()
