@@ -70,7 +70,7 @@ public sealed class BareSdlBenchmark : IBenchmark
 
     /// <summary>
     /// Times <paramref name="frames"/> frames of pump, clear, <paramref name="draw"/> on
-    /// <paramref name="renderer"/>, and present when that is the host's own renderer.
+    /// <paramref name="renderer"/>, and present when that is the host's own renderer (every frame, changed or not).
     /// </summary>
     public static Sample Measure(SdlWindowHost host, Renderer renderer, int frames, Action<Renderer> draw)
     {
@@ -84,9 +84,12 @@ public sealed class BareSdlBenchmark : IBenchmark
             host.PumpEvents();
             renderer.BeginFrame(CardGrid.Background);
             draw(renderer);
-            renderer.Flush();
+            // A frame like the last one would be kept, not presented: this loop clears and presents every frame.
+            renderer.Invalidate();
             if (renderer == host.Renderer)
                 host.Present();
+            else
+                renderer.EndFrame();
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var elapsed = Stopwatch.GetElapsedTime(start);

@@ -15,6 +15,9 @@ internal sealed class DrawList
     private const int MaxParts = 8;
     private const int MaxPolygon = 9;
 
+    // About what a software rasteriser spends on these many pixels, the main thread spends cutting one triangle.
+    private const float PixelsWorthACut = 8f;
+
     public Vertex[] Vertices = new Vertex[8192];
     public int[] Indices = new int[16384];
     public Batch[] Batches = new Batch[64];
@@ -89,7 +92,7 @@ internal sealed class DrawList
                 plan.Parts = -1;
                 continue;
             }
-            plan.Parts = Visible(piece.Bounds, occluders, ref parts);
+            plan.Parts = Visible(piece.Bounds, piece.IndexCount / 3, occluders, ref parts);
             if (plan.Parts == 0)
                 continue;
             if (piece.Flat.IsOpaque)
@@ -118,9 +121,10 @@ internal sealed class DrawList
 
     /// <summary>
     /// How much of <paramref name="bounds"/> the first <paramref name="occluders"/> leave: 0 when nothing,
-    /// <see cref="Whole"/> when it is best drawn whole, else that many rectangles written at <paramref name="parts"/>.
+    /// <see cref="Whole"/> when the piece (of <paramref name="triangles"/> triangles) is best drawn whole, else
+    /// that many rectangles written at <paramref name="parts"/>.
     /// </summary>
-    private int Visible(Rect bounds, int occluders, ref int parts)
+    private int Visible(Rect bounds, int triangles, int occluders, ref int parts)
     {
         if (_parts.Length < parts + MaxParts * 4)
             Array.Resize(ref _parts, Math.Max(_parts.Length * 2, parts + MaxParts * 4));
@@ -150,8 +154,8 @@ internal sealed class DrawList
         float shown = 0;
         for (int k = 0; k < count; k++)
             shown += _parts[first + k].Width * _parts[first + k].Height;
-        // Cutting adds triangles; it is not worth it for a sliver.
-        if (shown > 0.95f * bounds.Width * bounds.Height)
+        // Cutting costs the main thread every triangle once a part; it is worth it only for the pixels it saves.
+        if (bounds.Width * bounds.Height - shown < PixelsWorthACut * triangles * count)
             return Whole;
         parts += count;
         return count;
