@@ -84,7 +84,7 @@ public sealed class BackdropLibrary
         BackdropFile file;
         try
         {
-            file = JsonSerializer.Deserialize(File.ReadAllText(path), BackdropJsonContext.Default.BackdropFile)
+            file = JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.BackdropFile)
                 ?? throw Fail("", "the file holds null instead of a backdrop");
         }
         catch (IOException e)
@@ -93,7 +93,7 @@ public sealed class BackdropLibrary
         }
         catch (JsonException e)
         {
-            throw ContentJson.Malformed(fileName, e, BackdropJsonContext.Default, typeof(BackdropFile), ContentException.BackdropFile);
+            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(BackdropFile), ContentException.BackdropFile);
         }
 
         float ground = file.Ground ?? throw Fail("ground", "missing: give the height where things stand, such as -2.6");

@@ -34,7 +34,7 @@ internal sealed class CastLibrary(string folder, LevelBuilder level)
         string fileName = Path.GetFileName(path);
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), LevelJsonContext.Default.CastFile)
+            return JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.CastFile)
                 ?? throw ContentException.InCastFile(fileName, "", "the file holds null instead of a cast member");
         }
         catch (IOException e)
@@ -43,7 +43,7 @@ internal sealed class CastLibrary(string folder, LevelBuilder level)
         }
         catch (JsonException e)
         {
-            throw ContentJson.Malformed(fileName, e, LevelJsonContext.Default, typeof(CastFile), ContentException.CastFile);
+            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(CastFile), ContentException.CastFile);
         }
     }
 }

@@ -105,12 +105,12 @@ public static class LevelLoader
     {
         try
         {
-            return JsonSerializer.Deserialize(text, LevelJsonContext.Default.LevelFile)
+            return JsonSerializer.Deserialize(text, ContentJsonContext.Default.LevelFile)
                 ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
         }
         catch (JsonException e)
         {
-            throw ContentJson.Malformed(fileName, e, LevelJsonContext.Default, typeof(LevelFile), ContentException.LevelFile);
+            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(LevelFile), ContentException.LevelFile);
         }
     }
 }

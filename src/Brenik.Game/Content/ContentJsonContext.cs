@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Brenik.Content;
 
 /// <summary>
-/// Build-time JSON metadata of the level and cast files: camel-case keys, comments and trailing commas allowed,
+/// Build-time JSON metadata of the content files (levels, backdrops, cast): camel-case keys, comments and trailing commas allowed,
 /// and an unknown key is an error, so a misspelt field is reported instead of being ignored.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -14,4 +14,5 @@ namespace Brenik.Content;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(CastFile))]
-internal sealed partial class LevelJsonContext : JsonSerializerContext;
+[JsonSerializable(typeof(BackdropFile))]
+internal sealed partial class ContentJsonContext : JsonSerializerContext;
