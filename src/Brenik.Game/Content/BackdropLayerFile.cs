@@ -30,4 +30,7 @@ public sealed class BackdropLayerFile
 
     /// <summary>Sprites only: mirrored left to right.</summary>
     public bool? Flip { get; init; }
+
+    /// <summary>The variants this layer is drawn in (stars at night, drops in the rain); without it, every one that does not hide it.</summary>
+    public List<string>? Only { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Brenik.Content;
 /// <summary>
 /// The backdrops of a content folder by name: <c>backdrops/NAME.json</c>, read at once and checked as
 /// strictly as the level files (the first thing wrong is reported with its file and field), their sprites
-/// found in the folder's sprite library.
+/// found in the folder's sprite library. A file's variants are backdrops of their own, named <c>NAME:VARIANT</c>.
 /// </summary>
 public sealed class BackdropLibrary
 {
@@ -19,6 +19,9 @@ public sealed class BackdropLibrary
     public const float BandBottom = LevelStage.FrameBottom - 0.2f;
 
     private const float BandWidth = LevelStage.HalfWidth * 2f + 0.4f;
+
+    /// <summary>Between a backdrop's name and its variant's in a step: <c>park:dusk</c>.</summary>
+    public const char VariantMark = ':';
 
     private static readonly Dictionary<SpriteLibrary, BackdropLibrary> s_beside = new(ReferenceEqualityComparer.Instance);
 
@@ -54,13 +57,15 @@ public sealed class BackdropLibrary
             string name = Path.GetFileNameWithoutExtension(path);
             try
             {
-                backdrops[name] = Read(Path.GetFileName(path), name, path, sprites);
+                foreach (var backdrop in Read(Path.GetFileName(path), name, path, sprites))
+                    backdrops[backdrop.Name] = backdrop;
             }
             catch (ContentException e) when (broken is not null)
             {
                 broken(e);
-                if (before?.Find(name) is { } kept)
-                    backdrops[name] = kept;
+                foreach (var (kept, backdrop) in before?._backdrops ?? [])
+                    if (kept == name || kept.StartsWith(name + VariantMark, StringComparison.Ordinal))
+                        backdrops[kept] = backdrop;
             }
         }
         return new BackdropLibrary(folder, backdrops);
@@ -78,7 +83,8 @@ public sealed class BackdropLibrary
         }
     }
 
-    private static Backdrop Read(string fileName, string name, string path, SpriteLibrary sprites)
+    /// <summary>The plain backdrop of a file, then each of its variants.</summary>
+    private static List<Backdrop> Read(string fileName, string name, string path, SpriteLibrary sprites)
     {
         ContentException Fail(string field, string problem) => new(fileName, null, field, problem, ContentException.BackdropFile);
         BackdropFile file;
@@ -112,7 +118,47 @@ public sealed class BackdropLibrary
                 throw Fail($"{field}.name", $"\"{layerName}\" is taken or is not lower-case letters, digits and dashes");
             layers.Add(Layer(layer, layerName, field, sprites, Fail));
         }
-        return new Backdrop(name, ground, topBar, layers);
+        var variants = file.Variants ?? [];
+        var only = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        for (int i = 0; i < written.Count; i++)
+        {
+            if (written[i].Only is not { } named)
+                continue;
+            foreach (var variant in named)
+                if (variant is null || !variants.ContainsKey(variant))
+                    throw Fail($"layers[{i}].only", $"unknown variant \"{variant}\"; one of {string.Join(", ", variants.Keys)}");
+            only[layers[i].Name] = named;
+        }
+
+        var built = new List<Backdrop> { new(name, ground, topBar, layers.Where(l => !only.ContainsKey(l.Name)).ToList()) };
+        foreach (var (variantName, variant) in variants)
+        {
+            string field = $"variants.{variantName}";
+            if (!SpriteLibrary.IsValidName(variantName))
+                throw Fail(field, $"\"{variantName}\" is not lower-case letters, digits and dashes");
+            if (variant is null)
+                throw Fail(field, ExpectedValue.NotNull(ExpectedValue.Object));
+            var hidden = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var layerName in variant.Hide ?? [])
+                if (layerName is null || !names.Contains(layerName) || !hidden.Add(layerName))
+                    throw Fail($"{field}.hide", $"\"{layerName}\" is not a layer of this file, or is named twice");
+            var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
+            foreach (var (layerName, hex) in variant.Colors ?? [])
+            {
+                if (!names.Contains(layerName))
+                    throw Fail($"{field}.colors", $"\"{layerName}\" is not a layer of this file");
+                colours[layerName] = Colour(hex, $"{field}.colors.{layerName}", Fail) ?? throw Fail($"{field}.colors.{layerName}", ExpectedValue.NotNull("a colour"));
+            }
+            var looks = layers
+                .Where(l => !hidden.Contains(l.Name) && (!only.TryGetValue(l.Name, out var list) || list.Contains(variantName)))
+                .Select(l => colours.TryGetValue(l.Name, out var c) ? l with { Color = c } : l)
+                .ToList();
+            var bar = new StepBackdrop.TopBarColours(
+                Colour(variant.TopBar?.Bar, $"{field}.topBar.bar", Fail) ?? topBar.Bar,
+                Colour(variant.TopBar?.Button, $"{field}.topBar.button", Fail) ?? topBar.Button);
+            built.Add(new Backdrop(name + VariantMark + variantName, ground, bar, looks));
+        }
+        return built;
     }
 
     private static BackdropLayer Layer(BackdropLayerFile layer, string name, string field, SpriteLibrary sprites, Func<string, string, ContentException> fail)

@@ -3,6 +3,7 @@ using Brenik.Game.Tests.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
+using Brenik.Tests;
 
 namespace Brenik.Game.Tests.Content;
 
@@ -12,7 +13,7 @@ public sealed class BackdropsTests : GameTest
 
     private static BackdropLibrary Shipped => BackdropLibrary.Load(PlayTest.ContentFile("backdrops"), Sprites);
 
-    public static TheoryData<string> Names() => new(Directory.GetFiles(PlayTest.ContentFile("backdrops"), "*.json").Select(Path.GetFileNameWithoutExtension)!);
+    public static TheoryData<string> Names() => new(Shipped.Names);
 
     [Fact]
     public void A_backdrop_file_s_layers_are_drawn_back_to_front_under_a_step_that_knows_its_ground_and_top_bar_colours()
@@ -40,6 +41,47 @@ public sealed class BackdropsTests : GameTest
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_variant_recolours_hides_and_adds_layers_of_its_file_under_its_own_name()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "park.json"), """
+            { "ground": -2.6, "topBar": { "button": "#3A4A7A" },
+              "layers": [ { "name": "sky", "band": [-2.6, "top"], "color": "#9ADCFF" },
+                          { "name": "sun", "shape": "ellipse", "place": [-2, 1], "color": "#FFE08A" },
+                          { "name": "star", "shape": "ellipse", "place": [2, 1], "size": 0.1, "only": ["night"] } ],
+              "variants": { "night": { "colors": { "sky": "#1B2745" }, "hide": ["sun"], "topBar": { "bar": "#00000080" } } } }
+            """);
+        var library = BackdropLibrary.Load(folder.Path, Sprites);
+
+        (string, Color)[] Layers(string name)
+        {
+            var step = new GameObject("Step");
+            library.Find(name)!.Build(step, s => s);
+            return step.GetComponentsInChildren<ShapeRenderer>().Select(r => (r.gameObject.name, r.color)).ToArray();
+        }
+
+        Assert.Equal([("backdrop-sky", Color.FromHex("#9ADCFF")), ("backdrop-sun", Color.FromHex("#FFE08A"))], Layers("park"));
+        Assert.Equal([("backdrop-sky", Color.FromHex("#1B2745")), ("backdrop-star", Color.White)], Layers("park:night"));
+        Assert.Equal((Color.FromHex("#00000080"), Color.FromHex("#3A4A7A")), (library.Find("park:night")!.TopBar.Bar, library.Find("park:night")!.TopBar.Button));
+    }
+
+    [Theory]
+    [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"], "only": ["dusk"] } ] }""", "layers[0].only", "unknown variant \"dusk\"")]
+    [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "night": { "hide": ["sun"] } } }""", "variants.night.hide", "\"sun\" is not a layer")]
+    [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "night": { "colors": { "sky": "dark" } } } }""", "variants.night.colors.sky", "\"dark\" is not a colour")]
+    [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "Night": { } } }""", "variants.Night", "not lower-case")]
+    public void A_wrong_variant_names_its_field(string json, string field, string problem)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "park.json"), json);
+
+        var e = Assert.Throws<ContentException>(() => BackdropLibrary.Load(folder.Path, Sprites));
+
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Message);
     }
 
     [Theory]

@@ -33,6 +33,11 @@ internal sealed class ContentFixture : IDisposable
         }
         """;
 
+    /// <summary>A plain day sky over grass, with the shipped backdrops' ground line.</summary>
+    private const string Sky = """
+        { "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"], "color": "#9ADCFF" }, { "name": "ground", "band": ["bottom", -2.6], "color": "#8BD17C" } ] }
+        """;
+
     private static readonly string[] s_sprites = ["slightly-smiling-face", "umbrella", "sunglasses", "scarf", "sparkles"];
 
     public ContentFixture(string level = Level)
@@ -40,7 +45,7 @@ internal sealed class ContentFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Folder, "levels"));
         Directory.CreateDirectory(Path.Combine(Folder, "backdrops"));
         Directory.CreateDirectory(Path.Combine(Folder, "sprites"));
-        File.Copy(PlayTest.ContentFile("backdrops/sky.json"), Path.Combine(Folder, "backdrops", "sky.json"));
+        File.WriteAllText(Path.Combine(Folder, "backdrops", "sky.json"), Sky);
         foreach (var sprite in s_sprites)
             File.Copy(PlayTest.ContentFile($"sprites/{sprite}.png"), Path.Combine(Folder, "sprites", sprite + ".png"));
         File.WriteAllText(Path.Combine(Folder, "levels", LevelFile), level);
