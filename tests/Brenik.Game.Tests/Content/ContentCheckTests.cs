@@ -49,6 +49,8 @@ public sealed class ContentCheckTests : GameTest
             ProblemKind.PositionPattern, "levels: right is the good option on 2 of 2 two-option steps (100%); at most 60%"),
         ["one button winning a level"] = (OnlySteps(2, 5),
             ProblemKind.PositionPattern, "levels: pressing one button every time wins levels/01-fixture.json (right)"),
+        ["one button good on a long run of steps"] = (OnlySteps(2, 5, 2, 5, 2),
+            ProblemKind.PositionPattern, "levels: right is the good option on 5 steps in a row, up to levels/01-fixture.json step 5; at most 4"),
         ["second good options on most steps"] = (Text("\"caption\": \"Wind!\"", "\"caption\": \"Wind!\", \"secondaryGoodOption\": \"middle\""),
             ProblemKind.TooManySecondaryGoodOptions, "levels: 1 of 3 three-option steps (33%) have a second good option; at most 25%"),
         ["a level file with an error"] = (Step(""" "goodOptoin": "left" """), ProblemKind.BrokenFile, "levels/01-fixture.json, step 1: field \"goodOptoin\": malformed JSON"),

@@ -18,6 +18,9 @@ public sealed class PositionPattern
     /// <summary>At most this share of three-option steps may have a second good option: else guessing pays.</summary>
     public const float MaxSecondaryShare = 0.25f;
 
+    /// <summary>The most steps in a row, across levels, whose good option is the same button.</summary>
+    public const int MaxRun = 4;
+
     private readonly int[] _goodOfTwo = new int[2];
     private readonly int[] _goodOfThree = new int[3];
     private readonly List<string> _wonByOneButton = new();
@@ -26,6 +29,7 @@ public sealed class PositionPattern
     private int _longestRun;
     private ActionButton? _runButton;
     private ActionButton? _longestRunButton;
+    private string _longestRunEnd = "";
 
     public int TwoOptionSteps => _goodOfTwo.Sum();
 
@@ -34,8 +38,9 @@ public sealed class PositionPattern
     /// <summary>Adds a level's steps, in play order.</summary>
     public void Add(string fileName, Level level)
     {
-        foreach (var step in level.scenes)
+        for (int i = 0; i < level.scenes.Length; i++)
         {
+            var step = level.scenes[i];
             var good = step.goodOptionName;
             if (step.optionSprites.Length >= 3)
             {
@@ -50,7 +55,7 @@ public sealed class PositionPattern
             _run = good == _runButton ? _run + 1 : 1;
             _runButton = good;
             if (_run > _longestRun)
-                (_longestRun, _longestRunButton) = (_run, good);
+                (_longestRun, _longestRunButton, _longestRunEnd) = (_run, good, $"{fileName} step {i + 1}");
         }
         for (int button = 0; button < 3; button++)
         {
@@ -66,6 +71,9 @@ public sealed class PositionPattern
             yield return problem;
         foreach (var problem in Shares(_goodOfThree, MaxShareOfThree, "three"))
             yield return problem;
+        if (_longestRun > MaxRun && _longestRunButton is { } button)
+            yield return new ContentProblem(ProblemKind.PositionPattern, "levels", null, null,
+                $"{StoryRules.Button(button)} is the good option on {_longestRun} steps in a row, up to {_longestRunEnd}; at most {MaxRun}");
         foreach (var level in _wonByOneButton)
             yield return new ContentProblem(ProblemKind.PositionPattern, "levels", null, null, $"pressing one button every time wins {level}; make another button good on one of its steps");
         if (ThreeOptionSteps > 0 && (float)_secondaries / ThreeOptionSteps > MaxSecondaryShare)
