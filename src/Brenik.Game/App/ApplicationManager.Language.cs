@@ -5,7 +5,7 @@ using Brenik.Platform.Services;
 namespace Brenik.App;
 
 // The language the game speaks: the player's choice once made, until then the first of the system's
-// preferred languages the game is written in, else English. The number format follows it.
+// preferred languages the game is written in, else English. The number format and the window's title follow it.
 public sealed partial class ApplicationManager
 {
     /// <summary>Speaks <paramref name="language"/> from the next frame on, in every screen, and keeps the choice.</summary>
@@ -43,5 +43,6 @@ public sealed partial class ApplicationManager
         ChooseCulture(language.ToString());
         LanguageFonts.Use(language);
         Strings.Use(language);
+        PlatformServices.WindowTitle.Title = Strings.Get("app.title");
     }
 }

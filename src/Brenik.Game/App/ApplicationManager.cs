@@ -81,6 +81,9 @@ public sealed partial class ApplicationManager : Behaviour
     /// <summary>Whether the player asked for less motion; false before the settings are read.</summary>
     public static bool reduceMotion => IsAlive(singleton) && singleton!.m_gameDatas.reduceMotion;
 
+    /// <summary>Whether the player asked for the high-contrast look; false before the settings are read.</summary>
+    public static bool highContrast => IsAlive(singleton) && singleton!.m_gameDatas.highContrast;
+
     public static void SaveGameDatas() => m_timeBeforeSave = MathF.Max(m_timeBeforeSave, 1f);
 
     /// <summary>Asks for a save, then loads the named scene in place of the loaded ones; the application object stays.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brenik.App;
+using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.World;
@@ -80,13 +81,14 @@ internal sealed partial class StepBuilder
         return _icons[index] = Add(go, LevelStage.ButtonPlace(index, _options.Length), new Vector2(IconSize), 0f, Color.White, IconLayer, _options[index]);
     }
 
-    /// <summary>The caption: a light banner at the top of the stage with the line on it.</summary>
+    /// <summary>The caption: a light banner at the top of the stage with the line on it, black with a white line in high contrast.</summary>
     private void AddCaption(string caption)
     {
         var size = new Vector2(LevelStage.HalfWidth * 2f - 0.5f, 1.2f);
         var place = new Vector2(0f, LevelStage.HalfHeight - 0.9f);
         var banner = TemplateObjects.Child(_object, CaptionName);
-        banner.AddComponent<ShapeRenderer>().cornerRadius = size.Y * 0.5f;
+        var shape = banner.AddComponent<ShapeRenderer>();
+        shape.cornerRadius = size.Y * 0.5f;
         var line = TemplateObjects.Child(banner, "text").AddComponent<TextRenderer>();
         LocalizedText.On(line.gameObject, Strings.LevelKey(_level.FileName, "step" + _number), caption);
         line.fontSize = 0.5f;
@@ -94,6 +96,9 @@ internal sealed partial class StepBuilder
         line.color = s_textColor;
         line.sortingOrder = CaptionLayer + 1;
         _actors[CaptionName] = Add(banner, place, size, 0f, Color.White.WithAlpha(0.9f), CaptionLayer, null);
+        var contrast = banner.AddComponent<CaptionContrast>();
+        contrast.m_banner = shape;
+        contrast.m_line = line;
     }
 
     private void AddActor(ActorFile file, string field)

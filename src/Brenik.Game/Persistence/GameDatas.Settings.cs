@@ -78,6 +78,9 @@ public sealed partial class GameDatas
         }
     }
 
+    /// <summary>The caption and the option buttons take their high-contrast look from the next frame on.</summary>
+    public bool highContrast { get => m_settingsDatas.highContrast; set => Store(ref m_settingsDatas.highContrast, value); }
+
     /// <summary>How much larger large text is.</summary>
     public const float LargeTextScale = 1.25f;
 

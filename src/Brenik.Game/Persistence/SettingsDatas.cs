@@ -22,6 +22,9 @@ public sealed class SettingsDatas
     /// <summary>Every text larger, as far as its box allows.</summary>
     public bool largeText;
 
+    /// <summary>The caption and the option buttons in a high-contrast look.</summary>
+    public bool highContrast;
+
     public const int NoLanguage = -1;
 
     /// <summary>Reads the entries; a missing entry, or one of another kind, keeps the field's default.</summary>
@@ -38,6 +41,7 @@ public sealed class SettingsDatas
         record.language = store.GetInt(SettingsKey.Language, record.language);
         record.reduceMotion = ReadFlag(store, SettingsKey.ReduceMotion, record.reduceMotion);
         record.largeText = ReadFlag(store, SettingsKey.LargeText, record.largeText);
+        record.highContrast = ReadFlag(store, SettingsKey.HighContrast, record.highContrast);
         return record;
     }
 
@@ -57,6 +61,7 @@ public sealed class SettingsDatas
         store.SetInt(SettingsKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
         store.SetInt(SettingsKey.ReduceMotion, reduceMotion ? 1 : 0);
         store.SetInt(SettingsKey.LargeText, largeText ? 1 : 0);
+        store.SetInt(SettingsKey.HighContrast, highContrast ? 1 : 0);
         if (language != NoLanguage)
             store.SetInt(SettingsKey.Language, language);
         return GameStorage.SaveSettings();

@@ -17,6 +17,9 @@ public static class SettingsKey
     /// <summary>Large text: 1 on, absent or 0 off.</summary>
     public const string LargeText = "a11y.largeText";
 
+    /// <summary>High contrast: 1 on, absent or 0 off.</summary>
+    public const string HighContrast = "a11y.highContrast";
+
     public const string EnableOENotifications = "txqmc3me85ve5ls0qe2p9d";
     public const string FirstTimeOEPopup = "zcz35s8v641f7xry74w2qhei";
 }

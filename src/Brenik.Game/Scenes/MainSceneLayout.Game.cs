@@ -148,8 +148,8 @@ public static partial class MainSceneLayout
 
     /// <summary>
     /// An option button: the object takes the taps and carries the feedback animator; under it "Body"
-    /// (what the feedback moves) holds a shadow, the push button's "Visual" with the icon inset, and the
-    /// good and bad badges. The row places and sizes it, and gives it its keys.
+    /// (what the feedback moves) holds a shadow, the high-contrast outline, the push button's "Visual" with
+    /// the icon inset, and the good and bad badges. The row places and sizes it, and gives it its keys.
     /// </summary>
     private static PushButton OptionButton(GameObject row, string name)
     {
@@ -159,25 +159,35 @@ public static partial class MainSceneLayout
         var shadow = Stretch("Shadow", body);
         ((RectTransform)shadow.transform).Stretch(0f, -Theme.OptionShadowDrop, 0f, Theme.OptionShadowDrop);
         Shape(shadow, Theme.OptionShadow, Theme.OptionRadius);
+        // Under the face, standing out of it: shown in high contrast only.
+        const float w = Theme.ContrastOutlineWidth;
+        var outline = Stretch("Outline", body);
+        ((RectTransform)outline.transform).Stretch(-w, -w, -w, -w);
+        var outlineImage = Shape(outline, Theme.ContrastOutline, Theme.OptionRadius + w);
+        outline.SetActive(false);
         var visual = button.m_animationTransform!;
         visual.SetParent(body.transform);
         visual.gameObject.GetComponent<Image>()!.cornerRadius = Theme.OptionRadius;
         button.m_blackVeilObject!.GetComponent<Image>()!.cornerRadius = Theme.OptionRadius;
         ((RectTransform)button.m_icons[0].transform).Stretch(Theme.OptionIconInset, Theme.OptionIconInset, Theme.OptionIconInset, Theme.OptionIconInset);
-        Badge(body, "GoodBadge", "\u2714", Theme.Positive);
-        Badge(body, "BadBadge", "\u2716", Theme.Negative);
+        var contrast = go.AddComponent<OptionContrast>();
+        contrast.m_face = visual.gameObject.GetComponent<Image>()!;
+        contrast.m_outline = outlineImage;
+        contrast.m_goodBadge = Badge(body, "GoodBadge", "\u2714", Theme.Positive);
+        contrast.m_badBadge = Badge(body, "BadBadge", "\u2716", Theme.Negative);
         go.AddComponent<Animator>().runtimeAnimatorController = s_optionController.Value;
         OnKeys(button);
         return button;
     }
 
-    private static void Badge(GameObject body, string name, string glyph, Color color)
+    private static Image Badge(GameObject body, string name, string glyph, Color color)
     {
         float size = Theme.OptionBadgeSize;
         var badge = Rect(name, body, new Vector2(1f), new Vector2(size), new Vector2(size * 0.3f));
-        Shape(badge, color, shape: ImageShape.Ellipse);
+        var image = Shape(badge, color, shape: ImageShape.Ellipse);
         Glyph(badge, "Glyph", glyph, size * 0.55f, Theme.OnColour, new Vector2(size), Vector2.Zero);
         badge.SetActive(false);
+        return image;
     }
 
     /// <summary>

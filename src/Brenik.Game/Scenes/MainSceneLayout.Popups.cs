@@ -10,7 +10,7 @@ namespace Brenik.Scenes;
 public static partial class MainSceneLayout
 {
     private const float LeaveCardHeight = 640f;
-    private const float SettingsCardHeight = 1460f;
+    private const float SettingsCardHeight = 1610f;
     private const float LanguageButtonWidth = 360f;
 
     /// <summary>The left edge of a card's content, from the card's centre.</summary>
@@ -67,6 +67,8 @@ public static partial class MainSceneLayout
         var (motionButton, motionSwitch) = Switch(card, "ReduceMotion", Row(6));
         RowLabel(card, "Large text", "settings.largeText", Row(7));
         var (largeTextButton, largeTextSwitch) = Switch(card, "LargeText", Row(7));
+        RowLabel(card, "High contrast", "settings.highContrast", Row(8));
+        var (contrastButton, contrastSwitch) = Switch(card, "HighContrast", Row(8));
 
         StopsGameTime(go);
         var popup = go.AddComponent<SettingsPopup>();
@@ -86,6 +88,8 @@ public static partial class MainSceneLayout
         popup.m_reduceMotionSwitch = motionSwitch;
         popup.m_largeTextButton = largeTextButton;
         popup.m_largeTextSwitch = largeTextSwitch;
+        popup.m_highContrastButton = contrastButton;
+        popup.m_highContrastSwitch = contrastSwitch;
         return popup;
     }
 

@@ -13,7 +13,7 @@ namespace Brenik.Scene.MainScene.UI;
 /// the settings record at once (sound and volumes are heard at once) and is saved shortly after; the
 /// consent goes to the ads center, which stores and reports it. The language button shows the language
 /// spoken, in its own name, and speaks the next one on each press; every screen reads its texts again at once.
-/// Large text draws every text larger at once, as far as its box allows. Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
+/// Large text draws every text larger at once, as far as its box allows; high contrast gives the caption and the option buttons their high-contrast look. Reduce motion stops the buttons' idle bounce and shine at once, and the shaking and long fades from then on. The game's time stands still while the
 /// popup is open (its layout gives it a <see cref="GameTimeStop"/>); the popup's own buttons and transition
 /// run on real time. It closes with its close button or the back key.
 /// </summary>
@@ -40,6 +40,8 @@ public sealed class SettingsPopup : AClosablePopup
     public SwitchLook m_reduceMotionSwitch = null!;
     public PushButton m_largeTextButton = null!;
     public SwitchLook m_largeTextSwitch = null!;
+    public PushButton m_highContrastButton = null!;
+    public SwitchLook m_highContrastSwitch = null!;
 
     private bool m_adsConsent;
 
@@ -55,6 +57,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_languageButton.onClick.AddListener(OnLanguageClick);
         m_reduceMotionButton.onClick.AddListener(OnReduceMotionClick);
         m_largeTextButton.onClick.AddListener(OnLargeTextClick);
+        m_highContrastButton.onClick.AddListener(OnHighContrastClick);
         Strings.languageChanged += ShowSettings;
     }
 
@@ -71,6 +74,7 @@ public sealed class SettingsPopup : AClosablePopup
         m_languageButton.onClick.RemoveListener(OnLanguageClick);
         m_reduceMotionButton.onClick.RemoveListener(OnReduceMotionClick);
         m_largeTextButton.onClick.RemoveListener(OnLargeTextClick);
+        m_highContrastButton.onClick.RemoveListener(OnHighContrastClick);
         Strings.languageChanged -= ShowSettings;
         base.OnDestroy();
     }
@@ -94,6 +98,15 @@ public sealed class SettingsPopup : AClosablePopup
         m_languageButton.text = Strings.Get("settings.languageName");
         m_reduceMotionSwitch.Show(datas.reduceMotion);
         m_largeTextSwitch.Show(datas.largeText);
+        m_highContrastSwitch.Show(datas.highContrast);
+    }
+
+    private void OnHighContrastClick()
+    {
+        var datas = ApplicationManager.datas;
+        datas.highContrast = !datas.highContrast;
+        m_highContrastSwitch.Show(datas.highContrast);
+        ApplicationManager.SaveGameDatas();
     }
 
     private void OnLargeTextClick()

@@ -83,10 +83,20 @@ public sealed class StorageNotice : Behaviour
     {
         lock (_waiting)
         {
-            _waiting.Enqueue(Strings.Format("notice.unsaved", fault.Description));
+            _waiting.Enqueue(Strings.Format("notice.unsaved", Reason(fault)));
             _hasWaiting = true;
         }
     }
+
+    /// <summary>The fault in the player's language; a cause of another kind keeps the system's own words.</summary>
+    public static string Reason(StorageFault fault) => fault.Cause switch
+    {
+        StorageFaultCause.DiskFull => Strings.Get("notice.diskFull"),
+        StorageFaultCause.ReadOnly => Strings.Get("notice.readOnly"),
+        StorageFaultCause.FolderInTheWay => Strings.Format("notice.folderInTheWay", fault.Subject),
+        StorageFaultCause.FileInTheWay => Strings.Format("notice.fileInTheWay", fault.Subject),
+        _ => fault.Description,
+    };
 
     private void ShowNext()
     {

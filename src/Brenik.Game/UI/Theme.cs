@@ -135,6 +135,13 @@ public static class Theme
     public const float CountdownTextSize = 170f;
     public const float WinStarSize = 150f;
 
+    // High contrast: the option buttons keep plain white faces inside a thick dark outline, and a good or bad
+    // pick turns them a darker green or red, against which their white tick or cross stands out.
+    public static readonly Color ContrastOutline = Color.FromHex("#111111");
+    public static readonly Color ContrastPositive = Color.FromHex("#00703C");
+    public static readonly Color ContrastNegative = Color.FromHex("#B0002A");
+    public const float ContrastOutlineWidth = 10f;
+
     // The option buttons' feedback and the countdown's tick, in seconds of game time.
     public const float OptionFeedbackDuration = 0.4f;
     public const float OptionHideDuration = 0.25f;

@@ -4,7 +4,7 @@ using Brenik.Platform.Services;
 
 namespace Brenik.Platform.Hosting;
 
-/// <summary>Puts the SDL-backed services in <see cref="PlatformServices"/>: data folder, language, links, dialogs, rumble.</summary>
+/// <summary>Puts the SDL-backed services in <see cref="PlatformServices"/>: data folder, language, links, dialogs, rumble, the window's title.</summary>
 public static class SdlServices
 {
     /// <param name="host">The window whose dialogs, gamepads and sound the services use.</param>
@@ -17,6 +17,7 @@ public static class SdlServices
         PlatformServices.Urls = new SdlUrlOpener();
         PlatformServices.MessageBox = new SdlDialog(host.Window.IsHeadless);
         PlatformServices.Haptics = new GamepadHaptics(host.Window.Gamepads);
+        PlatformServices.WindowTitle = host.Window;
         AudioSystem.Current = host.Window.Audio;
     }
 

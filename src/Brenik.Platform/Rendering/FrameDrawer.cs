@@ -25,7 +25,7 @@ public static class FrameDrawer
             if (camera.isActiveAndEnabled)
                 DrawCamera(renderer, camera, world.Renderers, frame);
         }
-        CanvasWalker.Draw(renderer, engine.Extension<UiRegistry>(), frame);
+        CanvasWalker.Draw(renderer, engine.Extension<UiRegistry>(), frame, engine.Extension<UiInput>());
         renderer.Flush();
     }
 

@@ -50,6 +50,8 @@ internal static class SdlKeyMap
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => Key.Right,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START => Key.Enter,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST => Key.Escape,
+        // The shoulders step the key focus, as Tab does, to controls the D-pad's arrows are bound past.
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_SHOULDER or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER => Key.Tab,
         _ => Key.None,
     };
 }

@@ -3,6 +3,7 @@ using Brenik.Platform.Audio;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Input;
 using Brenik.Platform.Logging;
+using Brenik.Platform.Services;
 using SDL;
 
 namespace Brenik.Platform.Sdl;
@@ -12,7 +13,7 @@ namespace Brenik.Platform.Sdl;
 /// process-wide, so one host lives at a time. A frame is: <see cref="PumpEvents"/>, draw on
 /// <see cref="Renderer"/>, <see cref="Present"/>, then <see cref="Pacer"/> waits when vsync is off.
 /// </summary>
-public sealed unsafe class SdlWindowHost : IDisposable
+public sealed unsafe class SdlWindowHost : IDisposable, IWindowTitle
 {
     private static int s_alive;
 
@@ -158,6 +159,12 @@ public sealed unsafe class SdlWindowHost : IDisposable
         SdlCheck.Ok(SDL3.SDL_SetWindowSize(_window, size.Width, size.Height), nameof(SDL3.SDL_SetWindowSize));
 
     /// <summary>Full screen on or off; the frame loop calls it on F11.</summary>
+    public string Title
+    {
+        get => SDL3.SDL_GetWindowTitle(_window) ?? "";
+        set => SdlCheck.Ok(SDL3.SDL_SetWindowTitle(_window, value), nameof(SDL3.SDL_SetWindowTitle));
+    }
+
     public void ToggleFullscreen() => SetFullscreen(!IsFullscreen);
 
     public void SetFullscreen(bool fullscreen) =>

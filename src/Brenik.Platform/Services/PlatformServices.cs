@@ -27,6 +27,8 @@ public static class PlatformServices
 
     public static IMessageBox MessageBox { get; set; } = null!;
 
+    public static IWindowTitle WindowTitle { get; set; } = new MemoryWindowTitle();
+
     /// <summary>The system's language as an English name ("English", "French", ...), or "Unknown".</summary>
     public static string SystemLanguage { get; set; } = "English";
 
@@ -42,6 +44,7 @@ public static class PlatformServices
         Reachability = new FixedReachability();
         Urls = new RecordingUrlOpener();
         MessageBox = new ScriptedMessageBox();
+        WindowTitle = new MemoryWindowTitle();
         SystemLanguage = "English";
         PreferredLanguages = ["English"];
         AudioSystem.Current = new AudioSystem(new SilentAudioOutput());

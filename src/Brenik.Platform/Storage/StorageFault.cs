@@ -1,7 +1,10 @@
 namespace Brenik.Platform.Storage;
 
-/// <summary>A failed write told in a few words: its cause and what it is ("the disk is full").</summary>
-public readonly record struct StorageFault(StorageFaultCause Cause, string Description)
+/// <summary>
+/// A failed write told in a few words: its cause, what it is in English for the log ("the disk is full"),
+/// and the name of what is in the way when something is, so a screen can say it in the player's language.
+/// </summary>
+public readonly record struct StorageFault(StorageFaultCause Cause, string Description, string Subject = "")
 {
     // Error numbers as .NET gives them in an IOException's HResult: the errno on Unix, the HRESULT of
     // the Win32 error on Windows.
@@ -25,7 +28,7 @@ public readonly record struct StorageFault(StorageFaultCause Cause, string Descr
     {
         // The file system says best what is in the way; the error only says "is a directory" or "not found".
         if (Blocker(path) is { } blocker)
-            return new StorageFault(StorageFaultCause.InTheWay, blocker);
+            return blocker;
         if (error is UnauthorizedAccessException)
             return s_readOnly;
         return error.HResult switch
@@ -36,18 +39,20 @@ public readonly record struct StorageFault(StorageFaultCause Cause, string Descr
         };
     }
 
-    private static string? Blocker(string path)
+    private static StorageFault? Blocker(string path)
     {
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full))
-            return $"a folder named {Path.GetFileName(full)} is in the way";
+            return InTheWay(StorageFaultCause.FolderInTheWay, "folder", Path.GetFileName(full));
         for (var folder = Path.GetDirectoryName(full); folder is not null; folder = Path.GetDirectoryName(folder))
         {
             if (File.Exists(folder))
-                return $"a file named {Path.GetFileName(folder)} is in the way";
+                return InTheWay(StorageFaultCause.FileInTheWay, "file", Path.GetFileName(folder));
         }
         return null;
     }
+
+    private static StorageFault InTheWay(StorageFaultCause cause, string kind, string name) => new(cause, $"a {kind} named {name} is in the way", name);
 
     // The system's words without the path, which .NET quotes after them: "Input/output error : '/x/y'".
     private static string ShortReason(Exception error)

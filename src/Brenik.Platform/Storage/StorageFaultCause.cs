@@ -8,8 +8,11 @@ public enum StorageFaultCause
     /// <summary>A read-only file system, or a folder the game may not write in.</summary>
     ReadOnly,
 
-    /// <summary>A folder where the file should be, or a file where one of its folders should be.</summary>
-    InTheWay,
+    /// <summary>A folder where the file should be: <see cref="StorageFault.Subject"/> names it.</summary>
+    FolderInTheWay,
+
+    /// <summary>A file where one of the file's folders should be: <see cref="StorageFault.Subject"/> names it.</summary>
+    FileInTheWay,
 
     Other,
 }

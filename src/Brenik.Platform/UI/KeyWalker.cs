@@ -7,20 +7,28 @@ namespace Brenik.Platform.UI;
 /// each, children last to first (the one drawn on top first), each before its parent. Inactive objects,
 /// disabled handlers and subtrees whose canvas group lets taps through are passed over; a
 /// <see cref="KeyBarrier"/> ends the walk. Masks clip taps only: a key has no place on the screen.
+/// The same walk finds the buttons that keys can reach, for the key focus.
 /// </summary>
 internal static class KeyWalker
 {
     /// <summary>Offers a key down the canvases; returns the handler that took it, or null.</summary>
-    public static IKeyHandler? Offer(UiRegistry registry, KeyEventData data) => WalkCanvases(registry, new OfferKey(data));
+    public static IKeyHandler? Offer(UiRegistry registry, KeyEventData data) => (IKeyHandler?)WalkCanvases(registry, new OfferKey(data));
 
-    /// <summary>True when a key would come to <paramref name="handler"/> with nothing that stops keys above it; no handler is called.</summary>
-    public static bool Reaches(UiRegistry registry, IKeyHandler handler) => WalkCanvases(registry, new Seek(handler)) is not null;
+    /// <summary>True when a key would come to <paramref name="component"/> with nothing that stops keys above it; no handler is called.</summary>
+    public static bool Reaches(UiRegistry registry, Behaviour component) => WalkCanvases(registry, new Seek(component)) is not null;
 
-    private static IKeyHandler? WalkCanvases<TVisit>(UiRegistry registry, TVisit visit)
+    /// <summary>Fills <paramref name="buttons"/> with the interactable buttons that keys reach, topmost first.</summary>
+    public static void CollectButtons(UiRegistry registry, List<Button> buttons)
+    {
+        buttons.Clear();
+        WalkCanvases(registry, new Collect(buttons));
+    }
+
+    private static Behaviour? WalkCanvases<TVisit>(UiRegistry registry, TVisit visit)
         where TVisit : struct, IVisit
     {
         var canvases = registry.Canvases;
-        IKeyHandler? taker = null;
+        Behaviour? taker = null;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
@@ -31,7 +39,7 @@ internal static class KeyWalker
     }
 
     /// <summary>True when the walk ends in this subtree: a handler took the key, or a barrier stopped it.</summary>
-    private static bool Walk<TVisit>(GameObject go, TVisit visit, ref IKeyHandler? taker)
+    private static bool Walk<TVisit>(GameObject go, TVisit visit, ref Behaviour? taker)
         where TVisit : struct, IVisit
     {
         if (!go.activeInHierarchy)
@@ -54,9 +62,9 @@ internal static class KeyWalker
             var component = components[i];
             if (component is KeyBarrier { enabled: true })
                 barrier = true;
-            else if (component is IKeyHandler handler and Behaviour { isActiveAndEnabled: true } && visit.Takes(handler))
+            else if (component is Behaviour { isActiveAndEnabled: true } behaviour && visit.Takes(behaviour))
             {
-                taker = handler;
+                taker = behaviour;
                 return true;
             }
         }
@@ -65,16 +73,27 @@ internal static class KeyWalker
 
     private interface IVisit
     {
-        bool Takes(IKeyHandler handler);
+        /// <summary>True ends the walk at this component.</summary>
+        bool Takes(Behaviour component);
     }
 
     private readonly struct OfferKey(KeyEventData data) : IVisit
     {
-        public bool Takes(IKeyHandler handler) => handler.OnKeyDown(data);
+        public bool Takes(Behaviour component) => component is IKeyHandler handler && handler.OnKeyDown(data);
     }
 
-    private readonly struct Seek(IKeyHandler sought) : IVisit
+    private readonly struct Seek(Behaviour sought) : IVisit
     {
-        public bool Takes(IKeyHandler handler) => ReferenceEquals(handler, sought);
+        public bool Takes(Behaviour component) => ReferenceEquals(component, sought);
+    }
+
+    private readonly struct Collect(List<Button> buttons) : IVisit
+    {
+        public bool Takes(Behaviour component)
+        {
+            if (component is Button button && button.IsInteractable())
+                buttons.Add(button);
+            return false;
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class UiInput
     /// <summary>
     /// A key press goes to the canvases, topmost first (<see cref="KeyWalker"/>), down to the first
     /// barrier, then to the listeners; the first handler that takes it stops it, so it is handled once.
+    /// Enter and Space go first to the focused button while its focus is shown, and a key nobody took may
+    /// move the focus (in the partial file beside this one).
     /// Repeats of a held key are no presses. The key's release goes to the handler that took its press.
     /// </summary>
     private void DispatchKeys(UiRegistry registry)
@@ -44,6 +46,7 @@ public sealed partial class UiInput
             if (_keyHeldBy[k] is not null && !Frame.IsKeyDown((Key)k))
                 ReleaseKey(registry, (Key)k);
         }
+        SettleFocus(registry);
     }
 
     private void PressKey(UiRegistry registry, in KeyEvent e)
@@ -52,7 +55,9 @@ public sealed partial class UiInput
             return; // a second press of a held key without its release: keep the first
         _key.key = e.Key;
         _key.cancelled = false;
-        var taker = KeyWalker.Offer(registry, _key) ?? OfferToListeners();
+        var taker = PressFocused(registry, e.Key) ?? KeyWalker.Offer(registry, _key) ?? OfferToListeners();
+        if (taker is null)
+            MoveFocus(registry, e.Key);
         if (taker is IKeyUpHandler up)
             _keyHeldBy[(int)e.Key] = up;
     }
@@ -77,7 +82,12 @@ public sealed partial class UiInput
         if (!IsLive(handler))
             return;
         _key.key = key;
-        _key.cancelled = !_keyListeners.Contains(handler) && !KeyWalker.Reaches(registry, handler);
+        _key.cancelled = handler switch
+        {
+            FocusPress press => !press.Reaches(registry),
+            Behaviour onCanvas when !_keyListeners.Contains(handler) => !KeyWalker.Reaches(registry, onCanvas),
+            _ => false,
+        };
         handler.OnKeyUp(_key);
     }
 }

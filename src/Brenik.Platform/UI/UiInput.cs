@@ -56,6 +56,7 @@ public sealed partial class UiInput
     {
         if (_presses.ContainsKey(e.PointerId))
             return; // a second press of the same pointer without its release: keep the first
+        FocusVisible = false;
         var hit = CanvasWalker.Raycast(registry, frame, e.Position)?.gameObject;
         var press = new Press(new PointerEventData { pointerId = e.PointerId, position = e.Position, pressPosition = e.Position, pointerPress = hit, canvasScale = frame.Scale });
         _presses[e.PointerId] = press;

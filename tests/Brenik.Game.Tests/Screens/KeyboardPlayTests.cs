@@ -112,4 +112,34 @@ public sealed class KeyboardPlayTests : PlayedGameTest
         Assert.False(popup.gameObject.activeSelf);
         Play.WaitForOptions();
     }
+
+    [Fact]
+    public void With_keys_only_the_pause_s_buttons_and_the_leave_question_s_are_each_reached_and_Leave_is_pressed()
+    {
+        var input = Engine.Extension<Platform.UI.UiInput>();
+        Press(Key.Escape);
+        Engine.RunFrames(20);
+        var pause = Assert.IsType<PausePopup>(UI.activePopup);
+
+        var reached = new HashSet<Platform.UI.Button>();
+        for (int i = 0; i < 4; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(input.Focused!);
+        }
+        Assert.Equal(pause.GetComponentsInChildren<Brenik.UI.PushButton>().ToHashSet<Platform.UI.Button>(), reached);
+        Assert.Contains(pause.m_leaveButton, reached);
+
+        while (input.Focused != pause.m_leaveButton)
+            Press(Key.Down);
+        Press(Key.Enter);
+        Engine.RunFrames(20);
+        var leave = Assert.IsType<LeaveGamePopup>(UI.activePopup);
+        Press(Key.Tab);
+        Assert.True(input.FocusShown);
+        Assert.Contains(input.Focused, new Platform.UI.Button[] { leave.m_acceptButton, leave.m_declineButton });
+        Press(Key.Escape);
+        Engine.RunFrames(20);
+        Assert.Same(pause, UI.activePopup);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brenik.Ads;
 using Brenik.App;
 using Brenik.Game.Tests.UI;
@@ -162,4 +163,63 @@ public sealed class SettingsPopupTests : MainSceneTest
         Tap(_popup.m_reduceMotionButton);
         Assert.True(WidestWhileClosed() > 1.01f, "the bounce comes back");
     }
+
+    [Fact]
+    public void With_keys_only_Tab_reaches_every_control_of_the_settings_and_Enter_presses_the_one_in_focus()
+    {
+        var input = Engine.Extension<UiInput>();
+        // At full volume the plus buttons have nothing to do and are passed over.
+        Assert.False(_popup.m_musicVolume.m_plusButton.interactable || _popup.m_effectsVolume.m_plusButton.interactable);
+        PushButton[] controls =
+        [
+            _popup.m_closeButton!, _popup.m_soundButton, _popup.m_musicVolume.m_minusButton,
+            _popup.m_effectsVolume.m_minusButton, _popup.m_vibrateButton.m_pushButton,
+            _popup.m_adsConsentButton, _popup.m_languageButton, _popup.m_reduceMotionButton, _popup.m_largeTextButton, _popup.m_highContrastButton,
+        ];
+        var reached = new List<Button>();
+        for (int i = 0; i < controls.Length + 1; i++)
+        {
+            Host.KeyPress(Key.Tab);
+            Engine.RunFrame();
+            reached.Add(input.Focused!);
+        }
+        Assert.Equal(controls.ToHashSet<Button>(), reached.Take(controls.Length).ToHashSet());
+        Assert.Same(reached[0], reached[^1]);
+        Assert.True(input.FocusShown);
+
+        while (input.Focused != _popup.m_highContrastButton)
+        {
+            Host.KeyPress(Key.Tab);
+            Engine.RunFrame();
+        }
+        Host.KeyPress(Key.Enter);
+        Engine.RunFrames(70);
+
+        Assert.True(ApplicationManager.datas.highContrast);
+        Assert.Equal("On", _popup.m_highContrastSwitch.m_label!.text);
+        Assert.Equal(1, Settings.GetInt(SettingsKey.HighContrast, 0));
+        Host.KeyPress(Key.Escape);
+        Engine.RunFrame();
+        Assert.False(_popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_arrows_walk_the_settings_rows_and_a_tap_hides_the_focus_again()
+    {
+        var input = Engine.Extension<UiInput>();
+        Host.KeyPress(Key.Down);
+        Engine.RunFrame();
+        var first = input.Focused;
+        Host.KeyPress(Key.Down);
+        Engine.RunFrame();
+        Assert.NotSame(first, input.Focused);
+        Assert.True(CentreY(input.Focused!) < CentreY(first!));
+
+        Tap(_popup.m_languageButton);
+
+        Assert.False(input.FocusShown);
+        Assert.Equal("Français", _popup.m_languageButton.text);
+    }
+
+    private static float CentreY(Button button) => Vector2.Transform(Vector2.Zero, button.transform.WorldMatrix).Y;
 }

@@ -34,8 +34,8 @@ public sealed class StorageFaultsTests : IDisposable
         { "", new IOException("There is not enough space on the disk.", unchecked((int)0x80070070)), StorageFaultCause.DiskFull, "the disk is full" },
         { "", new UnauthorizedAccessException("Access to the path '/d/x.tmp' is denied."), StorageFaultCause.ReadOnly, "the data folder is read-only" },
         { "", new IOException("Read-only file system : '/d/x.tmp'", Erofs), StorageFaultCause.ReadOnly, "the data folder is read-only" },
-        { "folder", new IOException("Is a directory : '/d/product.sav'", 21), StorageFaultCause.InTheWay, "a folder named product.sav is in the way" },
-        { "file", new DirectoryNotFoundException("Could not find a part of the path '/d/analytics/x.tmp'."), StorageFaultCause.InTheWay, "a file named analytics is in the way" },
+        { "folder", new IOException("Is a directory : '/d/product.sav'", 21), StorageFaultCause.FolderInTheWay, "a folder named product.sav is in the way" },
+        { "file", new DirectoryNotFoundException("Could not find a part of the path '/d/analytics/x.tmp'."), StorageFaultCause.FileInTheWay, "a file named analytics is in the way" },
         { "", new IOException("Input/output error : '/d/x.tmp'", Eio), StorageFaultCause.Other, "Input/output error" },
     };
 
@@ -50,7 +50,8 @@ public sealed class StorageFaultsTests : IDisposable
             _ => _folder.PathOf("product.sav"),
         };
 
-        Assert.Equal(new StorageFault(cause, description), StorageFault.Of(path, error));
+        string subject = inTheWay switch { "folder" => "product.sav", "file" => "analytics", _ => "" };
+        Assert.Equal(new StorageFault(cause, description, subject), StorageFault.Of(path, error));
     }
 
     [Fact]
