@@ -74,16 +74,16 @@ public sealed partial class ApplicationManager : Behaviour
     private static ApplicationManager Live => singleton
         ?? throw new InvalidOperationException("No ApplicationManager exists yet: load the init scene (build index 0) first.");
 
-    /// <summary>
-    /// Asks for a save one second (real time) from now; a burst of requests makes one write after the last.
-    /// While a failed write waits for its next try, a request does not bring the try closer.
-    /// </summary>
     /// <summary>Whether the player asked for less motion; false before the settings are read.</summary>
     public static bool reduceMotion => IsAlive(singleton) && singleton!.m_gameDatas.reduceMotion;
 
     /// <summary>Whether the player asked for the high-contrast look; false before the settings are read.</summary>
     public static bool highContrast => IsAlive(singleton) && singleton!.m_gameDatas.highContrast;
 
+    /// <summary>
+    /// Asks for a save one second (real time) from now; a burst of requests makes one write after the last.
+    /// While a failed write waits for its next try, a request does not bring the try closer.
+    /// </summary>
     public static void SaveGameDatas() => m_timeBeforeSave = MathF.Max(m_timeBeforeSave, 1f);
 
     /// <summary>Asks for a save, then loads the named scene in place of the loaded ones; the application object stays.</summary>
