@@ -5,9 +5,10 @@ namespace Brenik.Content;
 /// <summary>
 /// Turns the moves of one clip into an animation clip. Each move starts at its "at", or when the move
 /// written before it ends; the moves are then played in time order, each from the pose the ones
-/// before it left, and every actor they touch gets one curve per animated property.
+/// before it left, and every actor they touch gets one curve per animated property. Moves of an
+/// <paramref name="unseen"/> actor keep their place in time but are not played.
 /// </summary>
-internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> startPose)
+internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> startPose, Func<Actor, bool>? unseen = null)
 {
     private readonly Dictionary<Actor, ActorTrack> _tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<ActorTrack> _order = new();
@@ -82,7 +83,8 @@ internal sealed class ClipBuilder(StepBuilder step, Func<Actor, ActorPose> start
     public void Play()
     {
         foreach (var m in _moves.OrderBy(static m => m.Start))
-            m.Preset.Write(new Move(this, Track(m.Actor), m.File, m.Field, m.Start, m.Duration));
+            if (unseen?.Invoke(m.Actor) != true)
+                m.Preset.Write(new Move(this, Track(m.Actor), m.File, m.Field, m.Start, m.Duration));
         _moves.Clear();
     }
 

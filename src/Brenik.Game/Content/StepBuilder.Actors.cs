@@ -38,7 +38,7 @@ internal sealed partial class StepBuilder
             "@middle" => 2,
             "@good" => (int)_good,
             "@secondary" => _secondary is { } s ? (int)s : throw Fail(field, "@secondary, but the step has no secondaryGoodOption"),
-            "@bad" => SingleBadOption() ?? throw Fail(field, "@bad, but two options of the step are bad; name the icon: @left, @right or @middle"),
+            "@bad" => _pickedBad ?? SingleBadOption() ?? throw Fail(field, "@bad, but two options of the step are bad: @bad names the picked one in BadOption only; elsewhere name the icon: @left, @right or @middle"),
             _ => throw Fail(field, $"unknown option icon \"{name}\"; one of @left, @right, @middle, @good, @secondary, @bad"),
         };
         if (index >= _options.Length)
@@ -54,6 +54,13 @@ internal sealed partial class StepBuilder
         var go = TemplateObjects.Child(_object, $"sparkle-{++_sparkles}");
         go.SetActive(false);
         return Add(go, place, new Vector2(size), 0f, Color.White, SparkleLayer, sprite);
+    }
+
+    /// <summary>The two bad options of a step of three with no second good option, in button order.</summary>
+    private (int First, int Second) BadOptions()
+    {
+        var bad = Enumerable.Range(0, _options.Length).Where(i => i != (int)_good && i != (int?)_secondary).ToArray();
+        return (bad[0], bad[1]);
     }
 
     /// <summary>The only bad option, when the step has exactly one.</summary>

@@ -1,3 +1,4 @@
+using Brenik.Gameplay;
 using Brenik.Platform.Animation;
 
 namespace Brenik.Content;
@@ -6,7 +7,7 @@ internal sealed partial class StepBuilder
 {
     public const string IntroState = "Intro";
     public const string GoodOption = "GoodOption";
-    public const string BadOption = "BadOption";
+    public const string BadOption = LevelScene.BadOption;
     public const string SecondaryGoodOption = "SecondaryGoodOption";
 
     /// <summary>How long a picked icon takes to fly in from its button; the character reacts as it lands.</summary>
@@ -21,7 +22,18 @@ internal sealed partial class StepBuilder
         var controller = new AnimatorController($"{_level.FileName} step {_number}");
         var intro = controller.AddState(IntroState, BuildIntro());
         AddOutcome(controller, intro, GoodOption, _file.Outcomes?.GoodOption, "@good", good: true);
-        AddOutcome(controller, intro, BadOption, _file.Outcomes?.BadOption, SingleBadOption() is null ? null : "@bad", good: false);
+        if (SingleBadOption() is not null)
+        {
+            AddOutcome(controller, intro, BadOption, _file.Outcomes?.BadOption, "@bad", good: false);
+        }
+        else
+        {
+            // Two bad options share what is written, which flies their icons itself: each pick plays it with its own
+            // icon as @bad and the other's moves left out.
+            var (first, second) = BadOptions();
+            AddBadOutcome(controller, intro, first, second);
+            AddBadOutcome(controller, intro, second, first);
+        }
         if (_secondary is not null)
             AddOutcome(controller, intro, SecondaryGoodOption, _file.Outcomes?.SecondaryGoodOption, "@secondary", good: true);
         else if (_file.Outcomes?.SecondaryGoodOption is not null)
@@ -44,10 +56,18 @@ internal sealed partial class StepBuilder
         return clip.Build($"{_level.FileName} step {_number} {IntroState}", Math.Max(clip.End, ready), new AnimationMark(ready, nameof(Gameplay.LevelScene.ActionReady)));
     }
 
-    private void AddOutcome(AnimatorController controller, AnimatorState intro, string trigger, OutcomeFile? file, string? icon, bool good)
+    private void AddBadOutcome(AnimatorController controller, AnimatorState intro, int picked, int other)
     {
-        string field = $"outcomes.{trigger}";
-        var clip = new ClipBuilder(this, static a => a.IntroEndPose);
+        _pickedBad = picked;
+        AddOutcome(controller, intro, LevelScene.BadOptionOf((ActionButton)picked), _file.Outcomes?.BadOption, icon: null, good: false, unseen: other);
+        _pickedBad = null;
+    }
+
+    /// <summary>One outcome of the step; the moves of the option icon <paramref name="unseen"/> (the bad option not picked) are timed as written but not played.</summary>
+    private void AddOutcome(AnimatorController controller, AnimatorState intro, string trigger, OutcomeFile? file, string? icon, bool good, int? unseen = null)
+    {
+        string field = $"outcomes.{(trigger.StartsWith(BadOption, StringComparison.Ordinal) ? BadOption : trigger)}";
+        var clip = new ClipBuilder(this, static a => a.IntroEndPose, unseen is { } u ? a => a == _icons[u] : null);
         bool react = file?.React ?? true;
         // Checked here, so that a wrong target is named as written rather than as the flight's "to".
         if (file?.Target is { } target)

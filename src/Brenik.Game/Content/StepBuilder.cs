@@ -25,6 +25,9 @@ internal sealed partial class StepBuilder
     private Sprite[] _options = [];
     private ActionButton _good;
     private ActionButton? _secondary;
+
+    /// <summary>While a two-bad-option step builds one of its bad outcomes: the button it plays, which @bad names.</summary>
+    private int? _pickedBad;
     private GameObject _object = null!;
     private Actor? _character;
     private int _sparkles;

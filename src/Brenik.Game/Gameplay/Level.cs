@@ -94,7 +94,7 @@ public sealed partial class Level : Behaviour
         else
         {
             m_isGoodAction = false;
-            step.animator.SetTrigger("BadOption");
+            step.animator.SetTrigger(step.BadOptionTrigger(buttonName));
             StartCoroutine(EndAfterAnimationEnd());
         }
     }

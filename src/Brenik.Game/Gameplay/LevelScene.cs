@@ -36,6 +36,23 @@ public sealed class LevelScene : Behaviour
     /// <summary>A pick of <paramref name="option"/> is good the second way: it is the secondary good option of a step of three.</summary>
     public bool IsSecondaryGood(ActionButton option) => optionSprites.Length >= 3 && option == secondaryGoodOptionName;
 
+    /// <summary>
+    /// The trigger a bad pick of <paramref name="option"/> plays: "BadOption", or on a step with two bad options,
+    /// that button's own outcome ("BadOption.left"), where only the picked icon shows.
+    /// </summary>
+    public string BadOptionTrigger(ActionButton option) =>
+        animator.runtimeAnimatorController?.FindState(BadOptionOf(option)) is null ? BadOption : BadOptionOf(option);
+
+    public const string BadOption = "BadOption";
+
+    /// <summary>The state of one button's bad outcome on a step with two bad options.</summary>
+    public static string BadOptionOf(ActionButton option) => option switch
+    {
+        ActionButton.LEFT => "BadOption.left",
+        ActionButton.RIGHT => "BadOption.right",
+        _ => "BadOption.middle",
+    };
+
     /// <summary>A pick of <paramref name="option"/> loses the level: it is neither good option.</summary>
     public bool IsWrongOption(ActionButton option) => option != goodOptionName && !IsSecondaryGood(option);
 

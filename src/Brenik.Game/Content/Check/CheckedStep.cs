@@ -15,7 +15,7 @@ public sealed record CheckedStep(string FileName, int Level, int Number, StepFil
     public bool IconCoversFace(string? clip) => clip switch
     {
         StepBuilder.GoodOption => Written.Outcomes?.GoodOption?.CoversFace == true,
-        StepBuilder.BadOption => Written.Outcomes?.BadOption?.CoversFace == true,
+        not null when clip.StartsWith(StepBuilder.BadOption, StringComparison.Ordinal) => Written.Outcomes?.BadOption?.CoversFace == true,
         StepBuilder.SecondaryGoodOption => Written.Outcomes?.SecondaryGoodOption?.CoversFace == true,
         _ => false,
     };
