@@ -16,7 +16,7 @@ public sealed class StringsTests : GameTest
             yield return key;
         foreach (var file in Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json"))
         {
-            using var level = JsonDocument.Parse(File.ReadAllText(file));
+            using var level = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
             yield return Strings.LevelKey(file, "name");
             for (int step = 1; step <= level.RootElement.GetProperty("steps").GetArrayLength(); step++)
                 yield return Strings.LevelKey(file, "step" + step);
