@@ -49,12 +49,13 @@ public sealed partial class UiInput
     }
 
     /// <summary>
-    /// A key nothing took: a moving key, or a press while the focus is hidden, shows the focus where it was
-    /// (when keys still reach it) or on the first button in reading order; once shown, a moving key moves it.
+    /// A moving key nothing took shows the focus where it was (when keys still reach it) or on the first button
+    /// in reading order; once shown, a moving key moves it. A press nothing took leaves the focus hidden: the
+    /// Enter that closed a popup, pressed once more, must not press whatever button happens to come first.
     /// </summary>
     private void MoveFocus(UiRegistry registry, Key key)
     {
-        if (!Moves(key) && !(Presses(key) && !FocusShown))
+        if (!Moves(key))
             return;
         KeyWalker.CollectButtons(registry, _reachable);
         if (_reachable.Count == 0)

@@ -65,9 +65,9 @@ public sealed class ShippedStepsTests : PlayTest
     {
         var options = LevelLoader.Load(Path.Combine(LevelsFolder, file), Sprites).scenes[step];
         var outcomes = Enumerable.Range(0, options.optionSprites.Length).Select(i => (ActionButton)i)
-            .Select(pick => (Pick: pick, State: pick == options.goodOptionName ? "GoodOption" : pick == options.secondaryGoodOptionName ? "SecondaryGoodOption" : "BadOption"))
+            .Select(pick => (Pick: pick, State: pick == options.goodOptionName ? "GoodOption" : pick == options.secondaryGoodOptionName ? "SecondaryGoodOption" : options.BadOptionTrigger(pick)))
             .ToList();
-        Assert.Contains(outcomes, o => o.State == "BadOption");
+        Assert.Contains(outcomes, o => o.State.StartsWith("BadOption", StringComparison.Ordinal));
 
         foreach (var (pick, state) in outcomes)
         {
@@ -92,7 +92,7 @@ public sealed class ShippedStepsTests : PlayTest
             MakeTextures(scene);
             Engine.RunFrame();
 
-            bool good = state != "BadOption";
+            bool good = !state.StartsWith("BadOption", StringComparison.Ordinal);
             Assert.True(_feedback.SequenceEqual([good]), $"{pick}: {state} gave {_feedback.Count} feedback marks within its {outcome.length} s");
             Assert.True(outside.Length == 0, $"{pick}: {state} rests with {string.Join("; ", outside)}");
             Engine.RunFrames(60);

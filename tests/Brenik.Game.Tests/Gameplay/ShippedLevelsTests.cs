@@ -45,28 +45,29 @@ public sealed class ShippedLevelsTests : PlayTest
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_name_order_rise_from_two_options_and_use_every_shipped_sprite_with_the_cast()
+    public void The_shipped_levels_ramp_from_a_short_two_option_lesson_to_longer_three_option_stories_and_use_every_shipped_sprite_with_the_cast()
     {
         var sprites = SpriteLibrary.WithoutDevice(ContentFile("sprites"));
 
         var levels = LevelLoader.LoadAll(LevelsFolder, sprites);
 
-        Assert.Equal(["Rainy Walk", "Puppy Day", "Little Garden", "Kitchen Helper", "Beach Day", "Kitty Care", "School Morning",
-            "Shopping Trip", "Snow Day", "Sports Day", "Birthday Party", "Healthy Habits", "Camping Trip", "Off We Go", "Stormy Night"],
-            levels.Select(l => l.levelName));
-        Assert.All(levels, l => Assert.InRange(l.scenes.Length, 2, 4));
-        Assert.True(levels.Sum(l => l.scenes.Length) >= 45);
-        // The first level teaches the game with two options a step; later ones offer three.
+        Assert.True(levels.Count >= 45, $"{levels.Count} levels");
+        Assert.True(levels.Sum(l => l.scenes.Length) >= 160, $"{levels.Sum(l => l.scenes.Length)} steps");
+        Assert.Equal(levels.Count, levels.Select(l => l.levelName).Distinct().Count());
+        Assert.All(levels, l => Assert.InRange(l.scenes.Length, 3, 5));
+        // The first level teaches the game with two options a step; the later a level, the more steps and the more three-option steps.
         Assert.All(levels[0].scenes, s => Assert.Equal(2, s.optionSprites.Length));
-        var threeOptions = levels.Where(l => l.scenes.Any(s => s.optionSprites.Length == 3)).ToList();
-        Assert.True(threeOptions.Count >= 5);
-        Assert.True(threeOptions.Count(l => l.scenes.Any(s => s.secondaryGoodOptionName != s.goodOptionName)) >= 3);
+        double ThreeOptionShare(IEnumerable<Level> part) => part.SelectMany(l => l.scenes).Average(s => s.optionSprites.Length == 3 ? 1.0 : 0.0);
+        double Steps(IEnumerable<Level> part) => part.Average(l => l.scenes.Length);
+        var (early, late) = (levels.Take(9).ToList(), levels.Skip(levels.Count - 18).ToList());
+        Assert.True(ThreeOptionShare(early) < ThreeOptionShare(late), $"three options: {ThreeOptionShare(early):P0} early, {ThreeOptionShare(late):P0} late");
+        Assert.True(Steps(early) < Steps(late), $"steps a level: {Steps(early):F1} early, {Steps(late):F1} late");
         var cast = new LevelBuilder("cast.json", sprites, BackdropLibrary.Beside(sprites)).Cast;
         foreach (string member in Directory.GetFiles(ContentFile("cast"), "*.json"))
             Assert.NotNull(cast.Find(Path.GetFileNameWithoutExtension(member)));
         var shipped = Directory.GetFiles(sprites.Folder, "*.png").Select(Path.GetFileNameWithoutExtension);
         // The money burst's coin is the screen effects' own; the rest is the levels' and the cast's.
-        Assert.Equal(shipped.Order(), sprites.LoadedNames.Append("coin").Order()!);
+        Assert.Equal(shipped.Order(), sprites.LoadedNames.Append("coin").Distinct().Order()!);
     }
 
     /// <summary>Picks, then runs until the level ends or its next step offers its options.</summary>

@@ -9,7 +9,7 @@ using Brenik.UI;
 namespace Brenik.Game.Tests.Screens;
 
 /// <summary>
-/// A level that starts at night, and the moment of every level played that follows the last level's win, drawn for real
+/// A level that starts under the night sky, and the moment of every level played that follows the last level's win, drawn for real
 /// in the offscreen window at the default window shape and at a wide one; kept as PNG on request (<see cref="Shots"/>).
 /// </summary>
 public sealed class LastLevelScreenshotsTests : AppTest
@@ -26,7 +26,7 @@ public sealed class LastLevelScreenshotsTests : AppTest
         var play = new Player(game.Engine, game.Click);
         play.WaitForOptions();
         int count = ApplicationManager.assets.levels.Count;
-        play.Relaunch(ApplicationManager.assets.levels.FindIndex(l => l.GetComponent<Brenik.Gameplay.Level>()!.scenes[0].GetComponent<StepBackdrop>()?.backdrop.EndsWith(":night", StringComparison.Ordinal) == true));
+        play.Relaunch(ApplicationManager.assets.levels.FindIndex(l => l.GetComponent<Brenik.Gameplay.Level>()!.scenes[0].GetComponent<StepBackdrop>()?.backdrop == "hills:night"));
 
         var night = game.Capture();
         Shots.Keep(night, "game-panel-night" + suffix);

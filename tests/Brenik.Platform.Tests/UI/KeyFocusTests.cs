@@ -120,6 +120,19 @@ public sealed class KeyFocusTests : RuntimeTest
         Assert.Empty(Take());
     }
 
+    [Fact]
+    public void An_Enter_that_nothing_takes_leaves_the_focus_hidden_and_the_next_Enter_presses_no_button()
+    {
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<EnterKey>()!.gameObject);
+        Engine.RunFrame();
+
+        Press(Key.Enter);
+        Press(Key.Enter);
+
+        Assert.Empty(Take());
+        Assert.False(Input.FocusShown);
+    }
+
     private void Add(string name, GameObject parent, Vector2 position, Vector2 size)
     {
         var button = UiFixture.Button(name, parent, position, size).Button;
