@@ -7,7 +7,8 @@ namespace Brenik.App;
 /// The level templates in play order. A template may be given built, or as the work that builds it: that
 /// work runs on the thread that first asks for the template (the main thread, in play), once, so that
 /// start-up builds only the levels it shows, whatever the number of levels. Lists that take slots from
-/// another (<see cref="AddRange"/>) share its templates, built or not.
+/// another (<see cref="AddRange"/>) share its templates, built or not. A template given as work may come with
+/// its title, which the level list shows without building it.
 /// </summary>
 public sealed class LevelTemplates : IReadOnlyList<GameObject>
 {
@@ -23,8 +24,11 @@ public sealed class LevelTemplates : IReadOnlyList<GameObject>
 
     public void Add(GameObject template) => _slots.Add(new Slot(template));
 
-    /// <summary>Adds a template that <paramref name="build"/> makes when it is first asked for.</summary>
-    public void Add(Func<GameObject> build) => _slots.Add(new Slot(build));
+    /// <summary>Adds a template that <paramref name="build"/> makes when it is first asked for, with its title when known.</summary>
+    public void Add(Func<GameObject> build, LevelTitle? title = null) => _slots.Add(new Slot(build, title));
+
+    /// <summary>The title given with the template at <paramref name="index"/>; null when it came without one.</summary>
+    public LevelTitle? TitleOf(int index) => _slots[index].Title;
 
     /// <summary>Adds the templates of <paramref name="templates"/>; those of another list are shared with it, built or not.</summary>
     public void AddRange(IEnumerable<GameObject> templates)
@@ -65,7 +69,13 @@ public sealed class LevelTemplates : IReadOnlyList<GameObject>
 
         public Slot(GameObject template) => _template = template;
 
-        public Slot(Func<GameObject> build) => _build = build;
+        public Slot(Func<GameObject> build, LevelTitle? title)
+        {
+            _build = build;
+            Title = title;
+        }
+
+        public LevelTitle? Title { get; }
 
         public bool IsBuilt => _template is not null;
 

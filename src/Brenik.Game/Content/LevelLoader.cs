@@ -62,6 +62,7 @@ public static class LevelLoader
         {
             string fileName = Path.GetFileName(reading.Files[i]);
             var file = files[i];
+            string name = file.Name?.Trim() ?? "";
             levels.Add(() =>
             {
                 try
@@ -73,7 +74,7 @@ public static class LevelLoader
                     Log.Error($"{e.Message} The first level is played in its place.");
                     return first;
                 }
-            });
+            }, name.Length > 0 ? new LevelTitle(name, Strings.LevelKey(fileName, "name")) : null);
         }
         return levels;
     }

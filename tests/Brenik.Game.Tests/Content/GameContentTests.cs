@@ -45,7 +45,7 @@ public sealed class GameContentTests : GameTest
     }
 
     [Fact]
-    public void Only_the_first_level_is_built_at_start_up_and_each_other_one_when_first_asked_for_once()
+    public void Only_the_first_level_is_built_at_start_up_and_each_other_one_when_first_asked_for_once_its_title_known_before()
     {
         Assert.True(GameContent.Load(static b => new CpuTexture(b.Width, b.Height), PlayTest.ContentFile("")));
         var levels = (LevelTemplates)GameContent.Levels;
@@ -53,15 +53,18 @@ public sealed class GameContentTests : GameTest
         var assets = new LevelTemplates();
         assets.AddRange(levels);
 
+        var files = Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Order(StringComparer.Ordinal).ToArray();
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(files[2]));
+        string name = written.RootElement.GetProperty("name").GetString()!;
+        Assert.Equal(new LevelTitle(name, Strings.LevelKey(files[2], "name")), assets.TitleOf(2));
+
         var third = assets[2];
 
         Assert.True(levels.IsBuilt(2));
         Assert.False(levels.IsBuilt(1));
         Assert.Same(third, levels[2]);
         Assert.True(third.IsTemplate);
-        var files = Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Order(StringComparer.Ordinal).ToArray();
-        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(files[2]));
-        Assert.Equal(written.RootElement.GetProperty("name").GetString(), third.GetComponent<Level>()!.levelName);
+        Assert.Equal(name, third.GetComponent<Level>()!.levelName);
     }
 
     [Fact]
