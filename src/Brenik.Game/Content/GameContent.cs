@@ -1,6 +1,5 @@
 using Brenik.App;
 using Brenik.App.Core;
-using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 

@@ -146,6 +146,7 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
         // The level that follows a win is built while this one plays, a frame after it came in: moving on
         // then only copies it.
         yield return null;
-        _ = levels[(levelIndex + 1) % levels.Count];
+        if (levels.Count > 0)
+            _ = levels[(levelIndex + 1) % levels.Count];
     }
 }
