@@ -42,11 +42,13 @@ public sealed class MemoryBenchmark : IBenchmark
             Console.WriteLine($"  {run.Frames} frames ({minutes:F1} min of play); collections per minute: gen 0 {run.Collections[0] / minutes:F1}, " +
                 $"gen 1 {run.Collections[1] / minutes:F1}, gen 2 {run.Collections[2] / minutes:F1} ({run.FullWhileStepPlayed} of {run.Collections[2]} full ones " +
                 $"while a step played, the rest at start-up or level changes); longest pause {run.LongestPauseMs:F1} ms");
+            Console.WriteLine($"  at quit: managed heap {run.Heap[0] / 1024:F1} MB committed ({run.Heap[1] / 1024:F1} MB after the last collection); " +
+                $"resident {run.Heap[2] / 1024:F1} MB anonymous, {run.Heap[3] / 1024:F1} MB file-backed (code and data of the libraries and assemblies)");
         }
     }
 
     /// <summary>What a game run printed at its quit.</summary>
-    private sealed record PlayedRun(int Frames, WorkPerFrame Work, int[] Collections, int FullWhileStepPlayed, double LongestPauseMs, long PeakKilobytes)
+    private sealed record PlayedRun(int Frames, WorkPerFrame Work, int[] Collections, int FullWhileStepPlayed, double LongestPauseMs, double[] Heap, long PeakKilobytes)
     {
         public static PlayedRun Of(string file, string arguments)
         {
@@ -76,7 +78,7 @@ public sealed class MemoryBenchmark : IBenchmark
                 throw new InvalidOperationException($"'{arguments}' ended (code {process.ExitCode}) without printing its figures.");
             var gc = marks["gc"];
             return new PlayedRun((int)marks["frames"][0], new WorkPerFrame(work[0], 0, work[1], work[2], 1),
-                [(int)gc[0], (int)gc[1], (int)gc[2]], (int)gc[3], gc[4], (long)peak[0]);
+                [(int)gc[0], (int)gc[1], (int)gc[2]], (int)gc[3], gc[4], marks["heap-kb"], (long)peak[0]);
         }
     }
 }

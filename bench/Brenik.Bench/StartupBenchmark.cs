@@ -21,6 +21,8 @@ public sealed class StartupBenchmark : IBenchmark
 
     private static readonly string[] s_firstLaunchMarks = ["mark consent-frame"];
 
+    private static readonly string[] s_bareMarks = ["mark presented"];
+
     public string Name => "startup";
 
     public string Description => "process start to the main scene's first frame and to the first options, against a bare SDL program";
@@ -39,26 +41,26 @@ public sealed class StartupBenchmark : IBenchmark
         var jitBare = BareProgram.Jit;
         var subjects = new List<Subject>
         {
-            new(jitBare.Label, jitBare.File, jitBare.WindowArguments, ["mark presented"], Later: false),
+            new(jitBare.Label, jitBare.File, jitBare.WindowArguments, s_bareMarks, Later: false),
             new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_firstLaunchMarks, Later: false),
             new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
         };
         if (BenchOptions.Text(args, "--against") is { } other)
         {
             string otherGame = Path.Combine(other, "GoodCall.dll");
-            subjects.Add(new("other build (JIT), first", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: false));
+            subjects.Add(new("other build (JIT), first", "dotnet", $"\"{otherGame}\" {GameArguments}", s_firstLaunchMarks, Later: false));
             subjects.Add(new("other build (JIT), later", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: true));
         }
         int nativeAt = subjects.Count;
         if (native is not null)
         {
             var nativeProgram = BareProgram.Native(nativeBare!);
-            subjects.Add(new(nativeProgram.Label, nativeProgram.File, nativeProgram.WindowArguments, ["mark presented"], Later: false));
+            subjects.Add(new(nativeProgram.Label, nativeProgram.File, nativeProgram.WindowArguments, s_bareMarks, Later: false));
             subjects.Add(new("game (native), first launch", native, GameArguments, s_firstLaunchMarks, Later: false));
             subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
             if (BenchOptions.Text(args, "--against-native") is { } otherNative)
             {
-                subjects.Add(new("other build (native), first", otherNative, GameArguments, s_gameMarks, Later: false));
+                subjects.Add(new("other build (native), first", otherNative, GameArguments, s_firstLaunchMarks, Later: false));
                 subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
             }
         }
@@ -81,10 +83,11 @@ public sealed class StartupBenchmark : IBenchmark
         double bare = 0;
         foreach (var s in subjects)
         {
-            bool isBare = s.Marks.Length == 1;
+            bool isBare = s.Marks == s_bareMarks;
             if (isBare)
                 bare = s.Median(0);
-            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {(isBare ? "" : $"{s.Median(1):F0}"),16} {(isBare ? "" : $"{s.Median(0) / bare:F2}"),19}");
+            string options = s.Marks.Length > 1 ? $"{s.Median(1):F0}" : "";
+            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {options,16} {(isBare ? "" : $"{s.Median(0) / bare:F2}"),19}");
         }
         if (native is not null)
         {

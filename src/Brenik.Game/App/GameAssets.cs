@@ -10,5 +10,5 @@ public sealed class GameAssets
     public AudioMixer audioMixer = AudioSystem.Current.Mixer;
 
     /// <summary>Level templates in play order; the level to play is the count of won levels modulo their number.</summary>
-    public List<GameObject> levels = new();
+    public LevelTemplates levels = new();
 }

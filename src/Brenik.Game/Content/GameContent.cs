@@ -1,5 +1,5 @@
+using Brenik.App;
 using Brenik.App.Core;
-using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Runtime;
 
@@ -7,11 +7,13 @@ namespace Brenik.Content;
 
 /// <summary>
 /// What the game reads from <c>content/</c> at start-up, once, before the init scene is built: the level
-/// templates, which the init scene hands to the asset list, and the sprite library they draw from.
+/// templates, which the init scene hands to the asset list, and the sprite library they draw from. Every
+/// level file is parsed, but only the first level is built before the first frame; the others are built
+/// when first asked for (<see cref="LevelTemplates"/>).
 /// </summary>
 public static class GameContent
 {
-    private static readonly List<GameObject> s_levels = new();
+    private static readonly LevelTemplates s_levels = new();
     private static (string Folder, Lazy<LevelReading> Levels)? s_ahead;
     private static (string Folder, Lazy<Built> Content)? s_built;
 
@@ -33,7 +35,7 @@ public static class GameContent
     /// <summary>The backdrops the levels were built with; null before <see cref="Load"/>.</summary>
     public static BackdropLibrary? Backdrops { get; private set; }
 
-    /// <summary>The level templates in play order; empty before <see cref="Load"/>.</summary>
+    /// <summary>The level templates in play order, each built when first asked for; empty before <see cref="Load"/>.</summary>
     public static IReadOnlyList<GameObject> Levels => s_levels;
 
     /// <summary>
@@ -112,8 +114,7 @@ public static class GameContent
         Sprites = built.Sprites;
         s_levels.Clear();
         Backdrops = built.Backdrops;
-        foreach (var level in built.Levels)
-            s_levels.Add(level.gameObject);
+        s_levels.AddRange(built.Levels);
         return true;
     }
 
@@ -122,8 +123,8 @@ public static class GameContent
     {
         var sprites = new SpriteLibrary(Path.Combine(folder, "sprites"), createTexture);
         var backdrops = BackdropLibrary.Load(Path.Combine(folder, "backdrops"), sprites);
-        return new Built(sprites, backdrops, LevelLoader.LoadAll(levels.Folder, sprites, levels, backdrops));
+        return new Built(sprites, backdrops, LevelLoader.LoadFirst(levels, sprites, backdrops));
     }
 
-    private sealed record Built(SpriteLibrary Sprites, BackdropLibrary Backdrops, List<Level> Levels);
+    private sealed record Built(SpriteLibrary Sprites, BackdropLibrary Backdrops, LevelTemplates Levels);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -37,6 +38,43 @@ public static class LevelLoader
             foreach (var level in levels)
                 EngineObject.DestroyImmediate(level.gameObject);
             throw;
+        }
+        return levels;
+    }
+
+    /// <summary>
+    /// Every level of <paramref name="reading"/>, in play order, with only the first one built: each other one
+    /// is built when first asked for. Every file is parsed first, so a file that is not a level stops the load
+    /// here. A later level that cannot be built is logged and the first level is played in its place.
+    /// </summary>
+    /// <exception cref="ContentException">A file is missing, unreadable or not a level, or the first level is wrong.</exception>
+    public static LevelTemplates LoadFirst(LevelReading reading, SpriteLibrary sprites, BackdropLibrary backdrops)
+    {
+        if (reading.Files.Count == 0)
+            throw new ContentException(reading.Folder, null, "", "no level files (*.json) in this folder");
+        var files = new LevelFile[reading.Files.Count];
+        for (int i = 0; i < files.Length; i++)
+            files[i] = reading.Take(i);
+        var levels = new LevelTemplates();
+        var first = Build(Path.GetFileName(reading.Files[0]), files[0], sprites, backdrops).gameObject;
+        levels.Add(first);
+        for (int i = 1; i < files.Length; i++)
+        {
+            string fileName = Path.GetFileName(reading.Files[i]);
+            var file = files[i];
+            string name = file.Name?.Trim() ?? "";
+            levels.Add(() =>
+            {
+                try
+                {
+                    return Build(fileName, file, sprites, backdrops).gameObject;
+                }
+                catch (ContentException e)
+                {
+                    Log.Error($"{e.Message} The first level is played in its place.");
+                    return first;
+                }
+            }, name.Length > 0 ? new LevelTitle(name, Strings.LevelKey(fileName, "name")) : null);
         }
         return levels;
     }

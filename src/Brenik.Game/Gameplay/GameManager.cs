@@ -138,9 +138,15 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
         // Started outside a frame, the removal completes only at the end of the next one: never two levels at once.
         while (IsAlive(previous))
             yield return null;
-        var template = ApplicationManager.assets.levels[levelIndex];
+        var levels = ApplicationManager.assets.levels;
+        var template = levels[levelIndex];
         m_currentLevel = Instantiate(template).GetComponent<Level>();
         m_loading = null;
         GameEvents.StartGame(GameMode, ApplicationManager.datas.level, null);
+        // The level that follows a win is built while this one plays, a frame after it came in: moving on
+        // then only copies it.
+        yield return null;
+        if (levels.Count > 0)
+            _ = levels[(levelIndex + 1) % levels.Count];
     }
 }

@@ -70,12 +70,15 @@ public sealed class MainPanel : AUIPanel
         for (int i = 0; i < levels.Count; i++)
         {
             var button = Instantiate(m_levelBtnTemplate, m_levelBtnParent);
-            var level = levels[i].GetComponent<Level>()!;
-            LocalizedText.On(button.m_texts[0].gameObject, level.nameKey, level.levelName, upperCase: true);
+            // A level not built yet is named from its file: the list does not build every level.
+            var title = levels.TitleOf(i) ?? TitleOf(levels[i].GetComponent<Level>()!);
+            LocalizedText.On(button.m_texts[0].gameObject, title.Key, title.Name, upperCase: true);
             int index = i;
             button.onClick.AddListener(() => LaunchLevel(index));
         }
     }
+
+    private static LevelTitle TitleOf(Level level) => new(level.levelName, level.nameKey);
 
     /// <summary>Launches the level the saved counter names (the counter modulo the number of templates).</summary>
     public void LaunchCurrentLevel()

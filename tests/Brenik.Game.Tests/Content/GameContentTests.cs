@@ -45,6 +45,49 @@ public sealed class GameContentTests : GameTest
     }
 
     [Fact]
+    public void Only_the_first_level_is_built_at_start_up_and_each_other_one_when_first_asked_for_once_its_title_known_before()
+    {
+        Assert.True(GameContent.Load(static b => new CpuTexture(b.Width, b.Height), PlayTest.ContentFile("")));
+        var levels = (LevelTemplates)GameContent.Levels;
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(levels.IsBuilt));
+        var assets = new LevelTemplates();
+        assets.AddRange(levels);
+
+        var files = Directory.GetFiles(PlayTest.ContentFile("levels"), "*.json").Order(StringComparer.Ordinal).ToArray();
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(files[2]));
+        string name = written.RootElement.GetProperty("name").GetString()!;
+        Assert.Equal(new LevelTitle(name, Strings.LevelKey(files[2], "name")), assets.TitleOf(2));
+
+        var third = assets[2];
+
+        Assert.True(levels.IsBuilt(2));
+        Assert.False(levels.IsBuilt(1));
+        Assert.Same(third, levels[2]);
+        Assert.True(third.IsTemplate);
+        Assert.Equal(name, third.GetComponent<Level>()!.levelName);
+    }
+
+    [Fact]
+    public void A_later_level_that_cannot_be_built_is_logged_when_asked_for_and_the_first_level_plays_in_its_place()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "levels"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, "sprites"));
+        foreach (var sprite in new[] { "umbrella", "sunglasses" })
+            File.Copy(PlayTest.ContentFile($"sprites/{sprite}.png"), Path.Combine(folder.Path, "sprites", sprite + ".png"));
+        const string level = """{"name":"NAME","steps":[{"caption":"Step","options":["umbrella","OPTION"],"goodOption":"left","outcomes":{"GoodOption":{"react":false,"length":1},"BadOption":{"react":false,"length":1}}}]}""";
+        File.WriteAllText(Path.Combine(folder.Path, "levels", "01-fine.json"), level.Replace("NAME", "Fine").Replace("OPTION", "sunglasses"));
+        File.WriteAllText(Path.Combine(folder.Path, "levels", "02-unknown-sprite.json"), level.Replace("NAME", "Broken").Replace("OPTION", "no-such-sprite"));
+
+        Assert.True(GameContent.Load(static b => new CpuTexture(b.Width, b.Height), folder.Path));
+        Assert.Empty(LogLines.At(LogLevel.Error));
+
+        Assert.Same(GameContent.Levels[0], GameContent.Levels[1]);
+        Assert.Contains("no-such-sprite", Assert.Single(LogLines.At(LogLevel.Error)));
+        Assert.Empty(((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
+    }
+
+    [Fact]
     public void A_content_error_found_ahead_is_reported_by_the_load_on_the_main_thread()
     {
         var folder = Directory.CreateTempSubdirectory("brenik-content-").FullName;

@@ -64,7 +64,7 @@ public sealed class MainPanelTests : PlayedGameTest
     }
 
     [Fact]
-    public void Choosing_levels_the_start_button_opens_the_list_of_every_template_by_name_in_upper_case()
+    public void Choosing_levels_the_start_button_opens_the_list_of_every_template_by_name_in_upper_case_without_building_them()
     {
         BackToMain();
         Main.m_chooseLevel = true;
@@ -73,6 +73,8 @@ public sealed class MainPanelTests : PlayedGameTest
 
         Assert.True(Main.m_scrollViewParent.activeSelf);
         Assert.Same(Main, UI.currentPanel);
+        // The first level plays, the second is built ahead; the list named the others from their files.
+        Assert.False(ApplicationManager.assets.levels.IsBuilt(Levels.Count - 1));
         Assert.Equal(Enumerable.Range(0, Levels.Count).Select(i => NameOf(i).ToUpperInvariant()), LevelButtons().Select(b => b.text));
     }
 

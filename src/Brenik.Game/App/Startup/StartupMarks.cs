@@ -13,7 +13,8 @@ namespace Brenik.App.Startup;
 /// benchmark: "mark frames N", "mark work CALLS TRIANGLES PIXELS" (sent to the device per frame, on average),
 /// "mark gc GEN0 GEN1 GEN2 GEN2-WHILE-A-STEP-PLAYED LONGEST-PAUSE-MS" (one while a step played is one while a
 /// level was in play, past the half second after it came in; the others came at start-up or a level change)
-/// and, last, "mark peak-rss-kb N".
+/// "mark heap-kb COMMITTED SIZE ANONYMOUS FILE" (the managed heap's committed memory and its size after the last
+/// collection; the process's resident anonymous and file-backed memory, at quit) and, last, "mark peak-rss-kb N".
 /// </summary>
 public sealed class StartupMarks
 {
@@ -52,6 +53,8 @@ public sealed class StartupMarks
         Mark($"frames {_frames}");
         Mark(string.Create(CultureInfo.InvariantCulture, $"work {_work.DrawCalls / frames:F1} {_work.Triangles / frames:F0} {_work.PixelsCovered / frames:F0}"));
         Mark(string.Create(CultureInfo.InvariantCulture, $"gc {GC.CollectionCount(0) - GC.CollectionCount(1)} {GC.CollectionCount(1) - GC.CollectionCount(2)} {GC.CollectionCount(2)} {_fullWhileStepPlayed} {_longestPause:F1}"));
+        var heap = GC.GetGCMemoryInfo();
+        Mark($"heap-kb {heap.TotalCommittedBytes / 1024} {heap.HeapSizeBytes / 1024} {ResidentKilobytes("RssAnon:")} {ResidentKilobytes("RssFile:")}");
         Mark($"peak-rss-kb {PeakResidentKilobytes()}");
     }
 
@@ -64,15 +67,21 @@ public sealed class StartupMarks
     /// <summary>VmHWM of /proc/self/status (Linux), or the process's peak working set elsewhere.</summary>
     public static long PeakResidentKilobytes()
     {
-        if (File.Exists("/proc/self/status"))
+        long peak = ResidentKilobytes("VmHWM:");
+        return peak >= 0 ? peak : System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
+    }
+
+    /// <summary>The kilobytes of a line of /proc/self/status (Linux); -1 elsewhere.</summary>
+    private static long ResidentKilobytes(string field)
+    {
+        if (!File.Exists("/proc/self/status"))
+            return -1;
+        foreach (var line in File.ReadLines("/proc/self/status"))
         {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-            {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
-            }
+            if (line.StartsWith(field, StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(field.Length).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
         }
-        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
+        return -1;
     }
 
     /// <summary>Called after each frame.</summary>
