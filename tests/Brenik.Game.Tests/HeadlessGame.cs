@@ -1,8 +1,11 @@
 using System.Runtime.CompilerServices;
+using Brenik.Content;
+using Brenik.Game.Tests.Screens;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Sdl;
+using Brenik.Scenes;
 
 namespace Brenik.Game.Tests;
 
@@ -70,6 +73,17 @@ public sealed class HeadlessGame : IDisposable
         Engine.RunFrame();
         _drawing.Next = false;
         return Host.LastCapture!;
+    }
+
+    /// <summary>Loads the shipped content into this window's renderer and starts the game; the player returned waits at the first options offered.</summary>
+    internal Player BootToFirstOptions()
+    {
+        Assert.True(GameContent.Load(b => Renderer.CreateTexture(b)));
+        GameScenes.Register(Engine);
+        Engine.LoadSceneNow(0);
+        var play = new Player(Engine, Click);
+        play.WaitForOptions();
+        return play;
     }
 
     /// <summary>Presses and releases the mouse over the middle of a layout rectangle, as one fast click.</summary>

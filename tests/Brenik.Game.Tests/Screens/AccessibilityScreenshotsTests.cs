@@ -1,5 +1,4 @@
 using Brenik.App;
-using Brenik.Content;
 using Brenik.Game.Tests.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Input;
@@ -18,11 +17,7 @@ public sealed class AccessibilityScreenshotsTests : AppTest
     public void High_contrast_outlines_the_option_buttons_in_dark_and_a_good_pick_turns_the_darker_green()
     {
         using var game = new HeadlessGame(Clock);
-        Assert.True(GameContent.Load(b => game.Renderer.CreateTexture(b)));
-        GameScenes.Register(game.Engine);
-        game.Engine.LoadSceneNow(0);
-        var play = new Player(game.Engine, game.Click);
-        play.WaitForOptions();
+        var play = game.BootToFirstOptions();
         ApplicationManager.datas.highContrast = true;
         game.Engine.RunFrames(2);
 

@@ -1,5 +1,4 @@
 using Brenik.App;
-using Brenik.Content;
 using Brenik.Game.Tests.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Graphics;
@@ -7,7 +6,6 @@ using Brenik.Platform.Hosting;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.UI;
 using Brenik.Scene.MainScene.UI;
-using Brenik.Scenes;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
@@ -19,11 +17,7 @@ public sealed class GameScreenshotsTests : AppTest
     public void The_game_panel_on_two_and_three_options_the_feedback_of_a_pick_and_the_end_of_level_popups()
     {
         using var game = new HeadlessGame(Clock);
-        Assert.True(GameContent.Load(b => game.Renderer.CreateTexture(b)));
-        GameScenes.Register(game.Engine);
-        game.Engine.LoadSceneNow(0);
-        var play = new Player(game.Engine, game.Click);
-        play.WaitForOptions();
+        var play = game.BootToFirstOptions();
         var panel = Player.Panel;
 
         var two = game.Capture();

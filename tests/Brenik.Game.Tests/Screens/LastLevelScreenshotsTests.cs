@@ -3,7 +3,6 @@ using Brenik.Content;
 using Brenik.Game.Tests.App;
 using Brenik.Platform.Runtime;
 using Brenik.Scene.MainScene.UI;
-using Brenik.Scenes;
 using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
@@ -20,11 +19,7 @@ public sealed class LastLevelScreenshotsTests : AppTest
     public void The_gear_reads_on_the_night_sky_and_after_its_win_the_player_hears_every_level_was_played(int width, int height, string suffix)
     {
         using var game = new HeadlessGame(Clock, width, height);
-        Assert.True(GameContent.Load(b => game.Renderer.CreateTexture(b)));
-        GameScenes.Register(game.Engine);
-        game.Engine.LoadSceneNow(0);
-        var play = new Player(game.Engine, game.Click);
-        play.WaitForOptions();
+        var play = game.BootToFirstOptions();
         int count = ApplicationManager.assets.levels.Count;
         play.Relaunch(ApplicationManager.assets.levels.FindIndex(l => l.GetComponent<Brenik.Gameplay.Level>()!.scenes[0].GetComponent<StepBackdrop>()?.backdrop == "hills:night"));
 
