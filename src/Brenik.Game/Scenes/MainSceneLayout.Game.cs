@@ -34,10 +34,10 @@ public static partial class MainSceneLayout
         FXManager.Create(GameContent.Sprites?.Find("coin"));
         Sound(new GameObject("Music"), "music", "Music", loop: true).playOnAwake = true;
         parts.Add(GamePanel(parts.Panels));
-        parts.Add(WinPopup(parts.Popups));
-        parts.Add(LosePopup(parts.Popups));
-        parts.Add(EveryLevelPlayedPopup(parts.Popups));
-        parts.Add(PausePopup(parts.Popups));
+        parts.Add(WinPopup);
+        parts.Add(LosePopup);
+        parts.Add(EveryLevelPlayedPopup);
+        parts.Add(PausePopup);
     }
 
     /// <summary>At the world's origin, showing the stage in the upper part of the frame.</summary>

@@ -10,12 +10,13 @@ namespace Brenik.Scenes;
 /// <see cref="MainSceneUIManager"/>, the screens of the UI framework, the click sound and the scene
 /// manager. The root has one layer per kind of screen, drawn in this order: panels, top canvases,
 /// popups, then the processing overlay. Screens built elsewhere join through <see cref="Parts"/>
-/// during the same scene build (the manager registers its lists when the build ends).
+/// during the same scene build (the manager registers its lists when the build ends). Popups are built
+/// when first needed (<see cref="PopupLayer"/>): the first frame shows none.
 /// </summary>
 public static partial class MainSceneLayout
 {
     /// <summary>What <see cref="Build"/> made, for the builders of the other screens.</summary>
-    public sealed record Parts(MainSceneManager SceneManager, MainSceneUIManager UIManager, GameObject Panels, GameObject TopCanvases, GameObject Popups)
+    public sealed record Parts(MainSceneManager SceneManager, MainSceneUIManager UIManager, GameObject Panels, GameObject TopCanvases, PopupLayer Popups)
     {
         /// <summary>Puts a panel in the panels layer and in the UI manager's list.</summary>
         public void Add(AUIPanel panel)
@@ -24,13 +25,8 @@ public static partial class MainSceneLayout
             UIManager.m_panels.Add(panel);
         }
 
-        /// <summary>Puts a popup in the popups layer, under the rating popup (which may come over any popup), and in the UI manager's list.</summary>
-        public void Add(AUIPopup popup)
-        {
-            popup.transform.SetParent(Popups.transform);
-            popup.transform.SetSiblingIndex(UIManager.m_popups.OfType<RatingPopup>().Single().transform.GetSiblingIndex());
-            UIManager.m_popups.Add(popup);
-        }
+        /// <summary>Lists a popup to build in the popups layer when first needed, under the rating popup (which may come over any popup).</summary>
+        public void Add<T>(Func<GameObject, T> build) where T : AUIPopup => Popups.Add(build, under: typeof(RatingPopup));
     }
 
     public static Parts Build()
@@ -39,16 +35,17 @@ public static partial class MainSceneLayout
         root.AddComponent<Canvas>();
         var panels = Stretch("Panels", root);
         var topCanvases = Stretch("TopCanvases", root);
-        var popups = Stretch("Popups", root);
+        var popupsLayer = Stretch("Popups", root);
         var ui = root.AddComponent<MainSceneUIManager>();
+        var popups = new PopupLayer(ui, popupsLayer);
 
         ui.m_panels.Add(MainPanel(panels));
         ui.m_topCanvases.Add(MoneyTopCanvas(topCanvases));
         ui.m_topCanvases.Add(OptionsTopCanvas(topCanvases));
-        ui.m_popups.Add(LeaveGamePopup(popups));
-        ui.m_popups.Add(SettingsPopup(popups));
+        popups.Add(LeaveGamePopup);
+        popups.Add(SettingsPopup);
         // Last of the popups, so it is drawn over one that may be open when the rating prompt comes.
-        ui.m_popups.Add(RatingPopup(popups));
+        popups.Add(RatingPopup);
         ui.m_processingPopup = ProcessingPopup(root);
 
         UISounds();

@@ -23,8 +23,8 @@ public sealed class MainSceneManager : ASceneManager
     {
         var ui = UI ?? throw new InvalidOperationException("MainSceneManager needs a MainSceneUIManager as m_UIManager.");
         ui.OpenPanel<MainPanel>(true, false);
-        if (ui.GetPopup<RatingPopup>().GetComponent<IRatingPromptAlertAdapter>() is { } adapter && RatingPromptService.Instance is { } service)
-            service.AlertAdapter = adapter;
+        if (RatingPromptService.Instance is { } service)
+            service.AlertAdapter = new RatingPopupOnDemand(ui);
         SetSceneReady();
     }
 

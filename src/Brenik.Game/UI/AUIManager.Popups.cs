@@ -1,11 +1,15 @@
 using Brenik.Analytics;
+using Brenik.Platform.Runtime;
 
 namespace Brenik.UI;
 
 // Popups: at most one registered popup is the active one; showing another closes it first, unless it is
 // shown over it: then the active one waits hidden, not closed, and comes back when the one over it closes.
+// A popup listed by its builder is built when first shown or asked for, so that a scene's start builds
+// only what its first frame shows.
 public abstract partial class AUIManager
 {
+    private readonly Dictionary<Type, Func<AUIPopup>> m_popupBuilders = new();
     private AUIPopup? m_popupOver;
     private AUIPopup? m_popupUnder;
 
@@ -22,7 +26,7 @@ public abstract partial class AUIManager
     /// </summary>
     public AUIPopup OpenPopup(Type type)
     {
-        var popup = Registered(m_popupsByType, type, "popup");
+        var popup = Popup(type);
         if (popup.gameObject.activeSelf)
             return popup;
         popup.gameObject.SetActive(true);
@@ -39,7 +43,7 @@ public abstract partial class AUIManager
     /// </summary>
     public AUIPopup OpenPopupOver(Type type)
     {
-        var popup = Registered(m_popupsByType, type, "popup");
+        var popup = Popup(type);
         if (activePopup is null || activePopup == popup)
             return OpenPopup(type);
         if (m_popupUnder is not null)
@@ -55,6 +59,9 @@ public abstract partial class AUIManager
 
     public void ClosePopup(Type type)
     {
+        // One not built yet was never shown.
+        if (m_popupBuilders.ContainsKey(type))
+            return;
         var popup = Registered(m_popupsByType, type, "popup");
         if (popup.gameObject.activeSelf)
             popup.Close();
@@ -62,7 +69,25 @@ public abstract partial class AUIManager
             activePopup = null;
     }
 
-    public T GetPopup<T>() where T : AUIPopup => (T)Registered(m_popupsByType, typeof(T), "popup");
+    /// <summary>The registered popup of that class, built now (hidden) if it was listed by its builder.</summary>
+    public T GetPopup<T>() where T : AUIPopup => (T)Popup(typeof(T));
+
+    /// <summary>
+    /// Lists a popup by the code that builds it, hidden, when it is first shown or asked for; the build makes
+    /// it where it belongs in the scene. <see cref="popups"/> holds it from then on.
+    /// </summary>
+    public void AddPopupBuilder<T>(Func<T> build) where T : AUIPopup
+    {
+        if (m_popupsByType.ContainsKey(typeof(T)) || !m_popupBuilders.TryAdd(typeof(T), build))
+            throw new InvalidOperationException($"{GetType().Name} - The popup [{typeof(T).Name}] is listed twice.");
+    }
+
+    private AUIPopup Popup(Type type)
+    {
+        if (m_popupBuilders.Remove(type, out var build))
+            Engine.Current.Build(() => SetupPopup(build()));
+        return Registered(m_popupsByType, type, "popup");
+    }
 
     /// <summary>Closes the active popup if it is closable, or whatever it is when <paramref name="forceClose"/> is set.</summary>
     public void CloseActivePopup(bool forceClose)
@@ -83,12 +108,22 @@ public abstract partial class AUIManager
         {
             if (popup is null)
                 continue;
-            Register(m_popupsByType, popup, "popup");
-            popup.SetUIManager(this);
-            popup.gameObject.SetActive(false);
+            if (m_popupBuilders.ContainsKey(popup.GetType()))
+                throw new InvalidOperationException($"{GetType().Name} - The popup [{popup.GetType().Name}] is listed twice.");
+            SetupPopup(popup);
         }
         AUIPopup.onPopupOpened += SetActivePopup;
         AUIPopup.onPopupClosed += OnPopupClosed;
+    }
+
+    private AUIPopup SetupPopup(AUIPopup popup)
+    {
+        Register(m_popupsByType, popup, "popup");
+        popup.SetUIManager(this);
+        popup.gameObject.SetActive(false);
+        if (!m_popups.Contains(popup))
+            m_popups.Add(popup);
+        return popup;
     }
 
     /// <summary>A popup shown the ordinary way closes the active one and the one waiting under it, if any.</summary>

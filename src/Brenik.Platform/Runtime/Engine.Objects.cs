@@ -17,6 +17,24 @@ public sealed partial class Engine
     }
 
     /// <summary>
+    /// Runs <paramref name="build"/>, which makes a tree in code, with the creation and enable steps of what
+    /// it makes held back until it returns, as a scene's build holds them: components see the fields their
+    /// builder sets after adding them. What is left active then gets its steps, in build order.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>
     /// Copies the template's whole tree (for a component: its object's tree, returning the copy's
     /// component). The copy joins <paramref name="parent"/> or the active scene; its creation and enable
     /// steps run before this returns, once the whole copy exists, if it is active there.

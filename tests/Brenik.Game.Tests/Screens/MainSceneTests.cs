@@ -2,6 +2,7 @@ using Brenik.Platform.Input;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Services;
 using Brenik.Scene.MainScene.UI;
+using Brenik.UI;
 
 namespace Brenik.Game.Tests.Screens;
 
@@ -14,8 +15,29 @@ public sealed class MainSceneTests : MainSceneTest
         Assert.Same(UI.rootPanel, UI.currentPanel);
         Assert.Empty(UI.previousPanels);
         Assert.Equal(["panel_Brenik.Scene.MainScene.UI.MainPanel"], OpenedMenus());
-        Assert.Same(UI.GetPopup<RatingPopup>().GetComponent<RatingPopupAlertAdapter>(), RatingPromptService.Instance!.AlertAdapter);
         Assert.True(UI.GetTopCanvas<MoneyTopCanvas>().Visible);
+        RatingPromptService.Instance!.AlertAdapter.Show(_ => { });
+        Assert.True(UI.GetPopup<RatingPopup>().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_popups_are_built_when_first_needed_each_in_its_place_with_the_rating_popup_drawn_over_every_other()
+    {
+        Assert.Empty(UI.popups);
+
+        // Built out of their order, as play would ask for them.
+        var rating = UI.GetPopup<RatingPopup>();
+        var pause = UI.GetPopup<PausePopup>();
+        var win = UI.GetPopup<WinPopup>();
+        var leave = UI.GetPopup<LeaveGamePopup>();
+        var everyLevel = UI.GetPopup<EveryLevelPlayedPopup>();
+        var settings = UI.GetPopup<SettingsPopup>();
+        var lose = UI.GetPopup<LosePopup>();
+        AUIPopup[] listed = [leave, settings, win, lose, everyLevel, pause, rating];
+
+        var layer = listed[0].transform.parent!;
+        Assert.All(listed, p => Assert.Same(layer, p.transform.parent));
+        Assert.Equal(listed.Select(p => p.transform.GetSiblingIndex()).Order(), listed.Select(p => p.transform.GetSiblingIndex()));
     }
 
     [Theory]

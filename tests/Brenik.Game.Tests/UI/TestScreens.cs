@@ -62,6 +62,11 @@ public static class TestScreens
     {
     }
 
+    /// <summary>A confirm popup listed by its builder rather than built with the others.</summary>
+    public sealed class LateConfirm : AConfirmPopup
+    {
+    }
+
     public sealed class Overlay : AUITopCanvas
     {
     }

@@ -235,4 +235,33 @@ public sealed class UIManagerTests : UITest
         Assert.False(confirm.gameObject.activeSelf);
         Assert.Equal(0, confirm.onDecline.ListenerCount + confirm.onConfirm.ListenerCount + confirm.onClosed.ListenerCount);
     }
+
+    [Fact]
+    public void A_popup_listed_by_its_builder_is_built_once_when_first_asked_for_hidden_then_shows_and_answers_like_any()
+    {
+        int builds = 0;
+        _ui.AddPopupBuilder(() =>
+        {
+            builds++;
+            return Confirm<LateConfirm>(_ui.gameObject);
+        });
+        _ui.ClosePopup<LateConfirm>();
+        Assert.Equal(0, builds);
+        Assert.False(_ui.popups.ContainsKey(typeof(LateConfirm)));
+
+        var popup = _ui.GetPopup<LateConfirm>();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Same(popup, _ui.OpenPopup<LateConfirm>());
+        Assert.Same(popup, _ui.activePopup);
+        Assert.Equal(1, builds);
+        Assert.Equal($"popup_{Ns}LateConfirm", OpenedMenus()[^1]);
+
+        // Its creation step ran once the builder had set its buttons (it throws without them): closing reaches it.
+        popup.onDecline.AddListener(() => Trail.Add("decline"));
+        Engine.RunFrame();
+        Tap(popup.closeButton!);
+        Assert.Equal(["decline"], Trail);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Throws<InvalidOperationException>(() => _ui.AddPopupBuilder(() => Confirm<LateConfirm>(_ui.gameObject)));
+    }
 }

@@ -68,7 +68,7 @@ public abstract class UITest : AppTest
         var ui = root.AddComponent<TestScreens.Manager>();
         ui.trail = Trail;
         ui.m_panels.AddRange([Screen<TestScreens.PanelA>(root), null, Screen<TestScreens.PanelB>(root)]);
-        ui.m_popups.AddRange([Screen<TestScreens.Plain>(root), Screen<TestScreens.Closable>(root), Confirm(root)]);
+        ui.m_popups.AddRange([Screen<TestScreens.Plain>(root), Screen<TestScreens.Closable>(root), Confirm<TestScreens.Confirm>(root)]);
         ui.m_topCanvases.Add(Screen<TestScreens.Overlay>(root, catchesTaps: false));
         ui.m_processingPopup = Screen<ProcessingPopup>(root);
         ui.m_processingPopup.gameObject.SetActive(false);
@@ -96,9 +96,10 @@ public abstract class UITest : AppTest
         return screen;
     }
 
-    private TestScreens.Confirm Confirm(GameObject root)
+    /// <summary>A confirm popup in <paramref name="root"/> with its accept, decline and close buttons.</summary>
+    protected T Confirm<T>(GameObject root) where T : AConfirmPopup, new()
     {
-        var confirm = Screen<TestScreens.Confirm>(root);
+        var confirm = Screen<T>(root);
         confirm.m_acceptButton = Button(confirm.gameObject, "Accept");
         confirm.m_declineButton = Button(confirm.gameObject, "Decline");
         confirm.m_closeButton = Button(confirm.gameObject, "Close");
