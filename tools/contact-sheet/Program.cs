@@ -78,16 +78,16 @@ public static class Program
         sheet.Image.SavePng(output);
         Console.WriteLine($"{output}: {sheet.Image.Width} × {sheet.Image.Height}");
         if (stepsFolder is not null)
-            WriteSteps(engine, host, levels, Path.Combine(content, "levels"), stepsFolder);
+            WriteSteps(engine, host, levels, shown, Path.Combine(content, "levels"), stepsFolder);
         return 0;
     }
 
-    /// <summary>Every step of every level at its intro's end and at the end of its good and its first bad outcome, as PNG files named after the level files.</summary>
-    private static void WriteSteps(Engine engine, SdlGameHost host, List<Level> levels, string levelFolder, string folder)
+    /// <summary>Every step of the levels shown at its intro's end and at the end of its good and its first bad outcome, as PNG files named after the level files.</summary>
+    private static void WriteSteps(Engine engine, SdlGameHost host, List<Level> levels, List<int> shown, string levelFolder, string folder)
     {
         var files = Directory.GetFiles(levelFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
         Directory.CreateDirectory(folder);
-        for (int level = 0; level < levels.Count; level++)
+        foreach (int level in shown)
         {
             var template = levels[level];
             for (int step = 0; step < template.scenes.Length; step++)
@@ -98,7 +98,7 @@ public static class Program
                 StepShot.OutcomeEnd(engine, host, template, step, StepShot.FirstBad(template.scenes[step])).SavePng(name + "-bad.png");
             }
         }
-        Console.WriteLine($"{folder}: {levels.Sum(static l => l.scenes.Length) * 3} step shots");
+        Console.WriteLine($"{folder}: {shown.Sum(l => levels[l].scenes.Length) * 3} step shots");
     }
 
     /// <summary>Takes <c>--level N</c> (from 1) out of the arguments; the level's index, or null without it.</summary>

@@ -57,12 +57,12 @@ public sealed class GameScreenshotsTests : AppTest
         var offered = game.Capture();
         Shots.Keep(offered, "game-panel-hint");
         Assert.InRange(Shots.Share(offered, game, panel.m_hintButton, Theme.Hint), 0.3f, 1f);
-        var wrong = Player.Button(Player.BadOption);
+        var wrong = Enumerable.Range(0, 3).Select(i => (ActionButton)i).Where(Player.Step.IsWrongOption).Select(Player.Button).ToList();
         game.Click((RectTransform)panel.m_hintButton.transform);
         game.Engine.RunFrames(30);
         var hinted = game.Capture();
         Shots.Keep(hinted, "game-panel-hint-used");
-        Assert.False(Shots.Near(Shots.At(hinted, game, wrong, -0.4f, 0.4f), Theme.OptionFace), "the wrong option faded out");
+        Assert.Contains(wrong, b => !Shots.Near(Shots.At(hinted, game, b, -0.4f, 0.4f), Theme.OptionFace));
 
         // The largest saved counter: both numbers still inside their circles.
         ApplicationManager.datas.level = int.MaxValue;
