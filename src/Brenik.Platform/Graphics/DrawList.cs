@@ -262,6 +262,8 @@ internal sealed class DrawList
         return n;
     }
 
+    private static bool Precedes(Vector2 a, Vector2 b) => a.X < b.X || (a.X == b.X && a.Y < b.Y);
+
     private static int CutEdge(ReadOnlySpan<Vertex> from, Span<Vertex> to, int count, int axis, float limit, bool keepAbove)
     {
         int n = 0;
@@ -279,7 +281,9 @@ internal sealed class DrawList
                 to[n++] = a;
             if ((da >= 0) != (db >= 0))
             {
-                var v = Vertex.Lerp(a, b, da / (da - db));
+                // Worked out from the same end whichever way round the edge is walked: the two triangles that share
+                // it get the very same point, and no hairline crack opens between them.
+                var v = Precedes(a.Position, b.Position) ? Vertex.Lerp(a, b, da / (da - db)) : Vertex.Lerp(b, a, db / (db - da));
                 // Exactly on the line, so parts that meet there share their edge.
                 v.Position = axis == 0 ? new Vector2(limit, v.Position.Y) : new Vector2(v.Position.X, limit);
                 to[n++] = v;

@@ -94,6 +94,41 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         Assert.InRange(covered, screen.Width * screen.Height + 25_000, screen.Width * screen.Height + 40_000);
     }
 
+    [Fact]
+    public void A_shape_cut_round_what_hides_it_in_part_leaves_no_crack_where_its_triangles_meet()
+    {
+        // Buttons' faces with a picture on each, as the game draws its option buttons, at many places.
+        using var texture = sdl.Renderer.CreateTexture(Bitmap.Decode(File.ReadAllBytes(HeadlessHost.RepoFile("content/sprites/french-fries.png"))));
+        var random = new Random(7);
+        for (int round = 0; round < 60; round++)
+        {
+            // Laid out in the canvas's units, scaled to the window as the UI is.
+            float scale = 0.6f + random.NextSingle() * 0.8f;
+            var transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(120f + random.NextSingle() * 200f, 120f + random.NextSingle() * 600f);
+            var local = new Rect(-75f, -75f, 150f, 150f);
+            var picture = new Rect(-60f + random.NextSingle() * 30f, -60f + random.NextSingle() * 30f, 80f + random.NextSingle() * 20f, 80f + random.NextSingle() * 20f);
+            var (frame, _) = Counted(r =>
+            {
+                r.FillRoundedRect(transform, local, 24f, Color.White);
+                r.DrawSprite(new Sprite(texture), transform, picture, Color.White);
+            });
+            var face = local.Bounds(transform);
+            var hole = picture.Bounds(transform);
+
+            // Every pixel of the face clear of its round corners and of the picture is the face's white.
+            int corner = (int)(24f * scale) + 2;
+            for (int py = (int)face.Top + 2; py < (int)face.Bottom - 2; py++)
+            {
+                for (int px = (int)face.Left + corner; px < (int)face.Right - corner; px++)
+                {
+                    if (px >= hole.Left - 2 && px <= hole.Right + 2 && py >= hole.Top - 2 && py <= hole.Bottom + 2)
+                        continue;
+                    Assert.True(Pixels.Near.Equals(Color.White, frame.GetPixel(px, py)), $"round {round}: ({px}, {py}) is {frame.GetPixel(px, py)}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0.2f)]
