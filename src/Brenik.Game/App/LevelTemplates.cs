@@ -8,7 +8,8 @@ namespace Brenik.App;
 /// work runs on the thread that first asks for the template (the main thread, in play), once, so that
 /// start-up builds only the levels it shows, whatever the number of levels. Lists that take slots from
 /// another (<see cref="AddRange"/>) share its templates, built or not. A template given as work may come with
-/// its title, which the level list shows without building it.
+/// its title, which the level list shows without building it. A template built by its work can be dropped
+/// again (<see cref="KeepOnly"/>) and is then built anew when next asked for.
 /// </summary>
 public sealed class LevelTemplates : IReadOnlyList<GameObject>
 {
@@ -41,6 +42,30 @@ public sealed class LevelTemplates : IReadOnlyList<GameObject>
     }
 
     public void Clear() => _slots.Clear();
+
+    /// <summary>
+    /// Drops the built templates of every slot but <paramref name="keep"/> and <paramref name="next"/>, so that a
+    /// long play holds the templates of the levels in play rather than of every level played. A template given
+    /// built, or that another slot holds too (the first level, played in place of one that could not be built), stays.
+    /// </summary>
+    public void KeepOnly(int keep, int next)
+    {
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            if (i != keep && i != next && _slots[i].CanDrop && !HeldElsewhere(i))
+                _slots[i].Drop();
+        }
+    }
+
+    private bool HeldElsewhere(int index)
+    {
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            if (i != index && _slots[i].Holds(_slots[index]))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The index of the first template that matches, building each it looks at; -1 when none does.</summary>
     public int FindIndex(Predicate<GameObject> match)
@@ -79,16 +104,21 @@ public sealed class LevelTemplates : IReadOnlyList<GameObject>
 
         public bool IsBuilt => _template is not null;
 
+        public bool CanDrop => _build is not null && _template is not null;
+
+        public bool Holds(Slot other) => other._template is { } template && ReferenceEquals(_template, template);
+
+        public void Drop()
+        {
+            EngineObject.DestroyImmediate(_template);
+            _template = null;
+        }
+
         public GameObject Template
         {
             get
             {
-                if (_template is null)
-                {
-                    _template = _build!();
-                    _build = null;
-                }
-                return _template;
+                return _template ??= _build!();
             }
         }
     }

@@ -144,9 +144,13 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
         m_loading = null;
         GameEvents.StartGame(GameMode, ApplicationManager.datas.level, null);
         // The level that follows a win is built while this one plays, a frame after it came in: moving on
-        // then only copies it.
+        // then only copies it. The templates of the other levels are dropped, to be built again when next played.
         yield return null;
         if (levels.Count > 0)
-            _ = levels[(levelIndex + 1) % levels.Count];
+        {
+            int next = (levelIndex + 1) % levels.Count;
+            _ = levels[next];
+            levels.KeepOnly(levelIndex, next);
+        }
     }
 }

@@ -68,6 +68,27 @@ public sealed class GameContentTests : GameTest
     }
 
     [Fact]
+    public void Templates_dropped_outside_the_levels_in_play_are_built_anew_when_next_asked_for_and_the_first_level_s_stays()
+    {
+        Assert.True(GameContent.Load(static b => new CpuTexture(b.Width, b.Height), PlayTest.ContentFile("")));
+        var levels = (LevelTemplates)GameContent.Levels;
+        var first = levels[0];
+        var dropped = levels[1];
+        string droppedName = dropped.GetComponent<Level>()!.levelName;
+        var kept = levels[3];
+
+        levels.KeepOnly(3, 4);
+
+        Assert.Equal(new[] { true, false, false, true, false }, Enumerable.Range(0, 5).Select(levels.IsBuilt));
+        Assert.True(dropped.IsDestroyed);
+        Assert.False(first.IsDestroyed);
+        Assert.Same(kept, levels[3]);
+        var again = levels[1];
+        Assert.True(again.IsTemplate && !again.IsDestroyed);
+        Assert.Equal(droppedName, again.GetComponent<Level>()!.levelName);
+    }
+
+    [Fact]
     public void A_later_level_that_cannot_be_built_is_logged_when_asked_for_and_the_first_level_plays_in_its_place()
     {
         using var folder = new TempFolder();
@@ -84,6 +105,9 @@ public sealed class GameContentTests : GameTest
 
         Assert.Same(GameContent.Levels[0], GameContent.Levels[1]);
         Assert.Contains("no-such-sprite", Assert.Single(LogLines.At(LogLevel.Error)));
+        // The first level's template, played in the broken one's place, is not the broken one's to drop.
+        ((LevelTemplates)GameContent.Levels).KeepOnly(0, 0);
+        Assert.False(GameContent.Levels[0].IsDestroyed);
         Assert.Empty(((ScriptedMessageBox)PlatformServices.MessageBox).Shown);
     }
 
