@@ -47,7 +47,7 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
         SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
-    private static SDL_AudioSpec Spec(AudioClip clip) => new()
+    private static SDL_AudioSpec FormatOf(AudioClip clip) => new()
     {
         format = clip.Format switch
         {
@@ -62,16 +62,16 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
     private sealed class Voice : IAudioVoice
     {
         private SDL_AudioStream* _stream;
-        private SDL_AudioSpec _spec;
+        private SDL_AudioSpec _format;
 
         public Voice(SDL_AudioDeviceID device)
         {
-            _spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 2, freq = 44100 };
+            _format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 2, freq = 44100 };
             SDL_AudioSpec output;
             int frames;
-            var spec = _spec;
+            var format = _format;
             var dst = SdlCheck.Ok(SDL3.SDL_GetAudioDeviceFormat(device, &output, &frames), nameof(SDL3.SDL_GetAudioDeviceFormat)) ? &output : null;
-            _stream = SdlCheck.NotNull(SDL3.SDL_CreateAudioStream(&spec, dst), nameof(SDL3.SDL_CreateAudioStream));
+            _stream = SdlCheck.NotNull(SDL3.SDL_CreateAudioStream(&format, dst), nameof(SDL3.SDL_CreateAudioStream));
             if (_stream != null)
                 SdlCheck.Ok(SDL3.SDL_BindAudioStream(device, _stream), nameof(SDL3.SDL_BindAudioStream));
         }
@@ -83,11 +83,11 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
             if (_stream == null)
                 return;
             SdlCheck.Ok(SDL3.SDL_ClearAudioStream(_stream), nameof(SDL3.SDL_ClearAudioStream));
-            var spec = Spec(clip);
-            if (spec.format != _spec.format || spec.channels != _spec.channels || spec.freq != _spec.freq)
+            var format = FormatOf(clip);
+            if (format.format != _format.format || format.channels != _format.channels || format.freq != _format.freq)
             {
-                _spec = spec;
-                SdlCheck.Ok(SDL3.SDL_SetAudioStreamFormat(_stream, &spec, null), nameof(SDL3.SDL_SetAudioStreamFormat));
+                _format = format;
+                SdlCheck.Ok(SDL3.SDL_SetAudioStreamFormat(_stream, &format, null), nameof(SDL3.SDL_SetAudioStreamFormat));
             }
             Append(clip);
         }
