@@ -23,12 +23,17 @@ public sealed class OptionContrast : Behaviour
     // The face's colour as the animator set it, and the one written over it last frame.
     private Color m_played;
     private Color m_written;
+    private bool m_applied;
 
     public override void Awake() => m_played = m_written = m_face.color;
 
     public override void LateUpdate()
     {
         bool on = ApplicationManager.highContrast;
+        // Off, and the plain look given back: the animator's colours stand as they are.
+        if (!on && !m_applied)
+            return;
+        m_applied = on;
         if (m_face.color != m_written)
             m_played = m_face.color;
         m_written = on ? Darker(m_played) : m_played;
