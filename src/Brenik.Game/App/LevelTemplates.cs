@@ -114,12 +114,6 @@ public sealed class LevelTemplates : IReadOnlyList<GameObject>
             _template = null;
         }
 
-        public GameObject Template
-        {
-            get
-            {
-                return _template ??= _build!();
-            }
-        }
+        public GameObject Template => _template ??= _build!();
     }
 }

@@ -56,27 +56,11 @@ internal sealed partial class StepBuilder
         return Add(go, place, new Vector2(size), 0f, Color.White, SparkleLayer, sprite);
     }
 
-    /// <summary>The two bad options of a step of three with no second good option, in button order.</summary>
-    private (int First, int Second) BadOptions()
-    {
-        var bad = Enumerable.Range(0, _options.Length).Where(i => i != (int)_good && i != (int?)_secondary).ToArray();
-        return (bad[0], bad[1]);
-    }
+    /// <summary>The buttons whose option is bad, in button order: one, or two on a step of three with no second good option.</summary>
+    private int[] BadOptions() => Enumerable.Range(0, _options.Length).Where(i => i != (int)_good && i != (int?)_secondary).ToArray();
 
     /// <summary>The only bad option, when the step has exactly one.</summary>
-    private int? SingleBadOption()
-    {
-        int? bad = null;
-        for (int i = 0; i < _options.Length; i++)
-        {
-            if (i == (int)_good || i == (int?)_secondary)
-                continue;
-            if (bad is not null)
-                return null;
-            bad = i;
-        }
-        return bad;
-    }
+    private int? SingleBadOption() => BadOptions() is [var bad] ? bad : null;
 
     /// <summary>An option icon in the scene, made when a move first names it: hidden, under its button.</summary>
     private Actor Icon(int index)

@@ -22,17 +22,16 @@ internal sealed partial class StepBuilder
         var controller = new AnimatorController($"{_level.FileName} step {_number}");
         var intro = controller.AddState(IntroState, BuildIntro());
         AddOutcome(controller, intro, GoodOption, _file.Outcomes?.GoodOption, "@good", good: true);
-        if (SingleBadOption() is not null)
-        {
-            AddOutcome(controller, intro, BadOption, _file.Outcomes?.BadOption, "@bad", good: false);
-        }
-        else
+        if (BadOptions() is [var first, var second])
         {
             // Two bad options share what is written, which flies their icons itself: each pick plays it with its own
             // icon as @bad and the other's moves left out.
-            var (first, second) = BadOptions();
             AddBadOutcome(controller, intro, first, second);
             AddBadOutcome(controller, intro, second, first);
+        }
+        else
+        {
+            AddOutcome(controller, intro, BadOption, _file.Outcomes?.BadOption, "@bad", good: false);
         }
         if (_secondary is not null)
             AddOutcome(controller, intro, SecondaryGoodOption, _file.Outcomes?.SecondaryGoodOption, "@secondary", good: true);
