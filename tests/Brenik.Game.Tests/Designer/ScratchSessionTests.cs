@@ -1,12 +1,8 @@
-using System.Diagnostics;
-
 namespace Brenik.Game.Tests.Designer;
 
 /// <summary>The built game run as a designer runs it: a session on a chosen level, or in designer mode, leaves the player's data folder as it was.</summary>
 public sealed class ScratchSessionTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     private readonly string _data = Directory.CreateTempSubdirectory("brenik-scratch-").FullName;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
@@ -30,24 +26,5 @@ public sealed class ScratchSessionTests : IDisposable
         Directory.GetFiles(_data, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(_data, f), f => Convert.ToBase64String(File.ReadAllBytes(f))),
         StringComparer.Ordinal);
 
-    private static void Run(params string[] arguments)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GoodCall.dll"));
-        foreach (var argument in arguments)
-            info.ArgumentList.Add(argument);
-        info.Environment.Remove("BRENIK_MARKS");
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill();
-            Assert.Fail($"GoodCall {string.Join(' ', arguments)} did not end.");
-        }
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
-    }
+    private static void Run(params string[] arguments) => Assert.Equal(0, BuiltGame.Run(arguments).ExitCode);
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Brenik.Game.Tests.Robustness;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace Brenik.Game.Tests.Robustness;
 /// </summary>
 public sealed class StartupErrorsTests : IDisposable
 {
-    // A run that never ends is stuck, not slow: the test stops there.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     private readonly TempFolder _folder = new();
 
     public StartupErrorsTests() => File.WriteAllText(AFile, "not a folder");
@@ -51,39 +46,7 @@ public sealed class StartupErrorsTests : IDisposable
     private string Fill(string text) =>
         text.Replace("{file}", AFile).Replace("{folder}", _folder.Path).Replace("{data}", _folder.PathOf("data"));
 
-    private static (int ExitCode, List<string> Errors) RunGame(IEnumerable<string> arguments)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GoodCall.dll"));
-        foreach (var argument in arguments)
-            info.ArgumentList.Add(argument);
-        // A video driver that no machine has: the window finds no display, with or without a screen here.
-        info.Environment["SDL_VIDEO_DRIVER"] = "no-such-driver";
-        info.Environment.Remove("BRENIK_MARKS");
-        var errors = new List<string>();
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-                return;
-            lock (errors)
-                errors.Add(e.Data);
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill();
-            Assert.Fail($"GoodCall {string.Join(' ', info.ArgumentList.Skip(1))} did not end.");
-        }
-        // The parameterless wait also drains the redirected streams.
-        process.WaitForExit();
-        return (process.ExitCode, errors);
-    }
+    // A video driver that no machine has: the window finds no display, with or without a screen here.
+    private static (int ExitCode, List<string> Errors) RunGame(IEnumerable<string> arguments) =>
+        BuiltGame.Run(arguments, new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "no-such-driver" });
 }

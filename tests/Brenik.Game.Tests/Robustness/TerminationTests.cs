@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Brenik.Ads;
 using Brenik.Analytics;
@@ -12,9 +11,6 @@ namespace Brenik.Game.Tests.Robustness;
 public sealed class TerminationTests : GameTest
 {
     private const int Sigterm = 15;
-
-    // A run that never ends is stuck, not slow: the test stops there.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder _folder = new();
 
@@ -34,27 +30,11 @@ public sealed class TerminationTests : GameTest
         var settings = new FileSettingsStore(_folder.PathOf(FileSettingsStore.FileName));
         settings.SetString(LocalAdsProvider.ConsentKey, nameof(GDPREvents.CONSENT_TYPE.DENIED));
         settings.Save();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "GoodCall.dll"), "--headless", "--data-dir", _folder.Path])
-            info.ArgumentList.Add(argument);
-        info.Environment.Remove("BRENIK_MARKS");
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            Assert.True(SpinWait.SpinUntil(LevelStarted, Patience), "the game never started its first level");
-            Assert.Equal(0, Kill(process.Id, Sigterm));
-            Assert.True(process.WaitForExit(Patience), "the game did not end after SIGTERM");
-        }
-        finally
-        {
-            if (!process.HasExited)
-                process.Kill();
-        }
-        Assert.Equal(0, process.ExitCode);
+        using var game = new BuiltGame(["--headless", "--data-dir", _folder.Path]);
+        Assert.True(SpinWait.SpinUntil(LevelStarted, BuiltGame.Patience), "the game never started its first level");
+        Assert.Equal(0, Kill(game.Process.Id, Sigterm));
+        Assert.True(game.Process.WaitForExit(BuiltGame.Patience), "the game did not end after SIGTERM");
+        Assert.Equal(0, game.WaitForEnd());
         PlatformServices.PersistentDataPath = _folder.Path;
         Assert.NotEqual(0u, SavedDatas.LoadDatas().lastApplicationQuitTime);
     }
