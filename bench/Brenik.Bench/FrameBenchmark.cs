@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brenik.BareSdl;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Sdl;
 
@@ -71,7 +72,7 @@ public sealed class FrameBenchmark : IBenchmark
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpu = process.TotalProcessorTime;
-        double thread = ThreadClock.Microseconds();
+        double thread = ThreadCpu.Microseconds();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         int target = game.Won + levels, frames = 0;
@@ -82,7 +83,7 @@ public sealed class FrameBenchmark : IBenchmark
                 throw new InvalidOperationException($"Only {game.Won} of {target} levels were won in {frames} frames.");
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        double main = ThreadClock.Microseconds() - thread;
+        double main = ThreadCpu.Microseconds() - thread;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         process.Refresh();
         return new Sample(frames, (process.TotalProcessorTime - cpu).TotalMicroseconds / frames, main / frames, wall / frames, bytes / (double)frames);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brenik.BareSdl;
 using Brenik.Platform.Graphics;
 using Brenik.Platform.Hosting;
 using Brenik.Platform.Runtime;
@@ -37,11 +38,11 @@ public sealed class ShowcaseBenchmark : IBenchmark
         var sceneThread = new List<double>();
         for (int round = -1; round < Rounds; round++)
         {
-            double t0 = ThreadClock.Microseconds();
+            double t0 = ThreadCpu.Microseconds();
             var b = BareSdlBenchmark.Measure(window, window.Renderer, frames, static _ => { });
-            double t1 = ThreadClock.Microseconds();
+            double t1 = ThreadCpu.Microseconds();
             var s = MeasureScene(engine, frames);
-            double t2 = ThreadClock.Microseconds();
+            double t2 = ThreadCpu.Microseconds();
             if (round < 0)
                 continue;
             bare.Add(b);
