@@ -1,5 +1,4 @@
 using Brenik.Content;
-using Brenik.Game.Tests.Gameplay;
 using Brenik.Gameplay;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -8,18 +7,8 @@ using Brenik.Platform.World;
 namespace Brenik.Game.Tests.Content;
 
 /// <summary>The cast of content/cast/: its files, a member standing in a step, and its default reactions.</summary>
-public sealed class CastTests : PlayTest
+public sealed class CastTests : StepShowTest
 {
-    private int _readies;
-    private readonly List<bool> _feedback = new();
-
-    public CastTests()
-    {
-        // Steps are shown here on their own, not played as a game.
-        EngineObject.DestroyImmediate(Manager.gameObject);
-        LevelScene.onActionReady += () => _readies++;
-        Level.onActionChecked += _feedback.Add;
-    }
 
     public static TheoryData<string> CastFiles() => [.. Directory.GetFiles(ContentFile("cast"), "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal)];
 
@@ -50,12 +39,12 @@ public sealed class CastTests : PlayTest
     [Theory]
     [InlineData(ActionButton.LEFT, "happy", true)]
     [InlineData(ActionButton.RIGHT, "sad", false)]
-    public void A_cast_member_walks_in_and_reacts_with_its_body_giving_the_feedback_once(ActionButton pick, string face, bool armsUp)
+    public void A_cast_member_walks_in_and_reacts_with_its_body_giving_theFeedback_once(ActionButton pick, string face, bool armsUp)
     {
         var level = EngineObject.Instantiate(MiasLevel());
         var scene = level.scenes[0];
         var hero = scene.transform.Find("hero")!;
-        Engine.RunUntil(() => _readies > 0);
+        Engine.RunUntil(() => Readies > 0);
         Assert.Equal(new System.Numerics.Vector3(-1f, -3f, 0f), hero.localPosition);
 
         OptionPicks.Raise(pick);
@@ -63,7 +52,7 @@ public sealed class CastTests : PlayTest
         float length = scene.animator.GetCurrentAnimatorStateInfo(0).length;
         Engine.RunFrames((int)MathF.Ceiling(length * 60f) + 60);
 
-        Assert.Equal([pick == ActionButton.LEFT], _feedback);
+        Assert.Equal([pick == ActionButton.LEFT], Feedback);
         var member = new LevelBuilder("01-cast.json", Sprites, BackdropLibrary.Beside(Sprites)).Cast.Find("mia")!;
         Assert.Equal(member.Faces[face].Name, hero.Find("body")!.Find("head")!.Find("face")!.GetComponent<SpriteRenderer>()!.sprite!.Name);
         var arms = new[] { "armLeft", "armRight" }.Select(a => MathF.Abs(hero.Find("body")!.Find(a)!.localRotation)).ToArray();

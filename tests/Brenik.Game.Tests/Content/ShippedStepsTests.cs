@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brenik.Content;
-using Brenik.Game.Tests.Gameplay;
 using Brenik.Gameplay;
 using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
@@ -13,20 +12,9 @@ namespace Brenik.Game.Tests.Content;
 /// its intro and each of its outcomes played on the simulated clock, its actors' places held against the
 /// stage and their pictures decoded where a player sees them at rest. The level-wide play is in <see cref="ShippedLevelsTests"/>.
 /// </summary>
-public sealed class ShippedStepsTests : PlayTest
+public sealed class ShippedStepsTests : StepShowTest
 {
     private static readonly string LevelsFolder = ContentFile("levels");
-
-    private int _readies;
-    private readonly List<bool> _feedback = new();
-
-    public ShippedStepsTests()
-    {
-        // The copies are shown here, not loaded as a game: no game started, none to end.
-        EngineObject.DestroyImmediate(Manager.gameObject);
-        LevelScene.onActionReady += () => _readies++;
-        Level.onActionChecked += _feedback.Add;
-    }
 
     public static TheoryData<string, int> Steps()
     {
@@ -49,19 +37,19 @@ public sealed class ShippedStepsTests : PlayTest
         Engine.RunFrames(Frames(length) + 1);
 
         Assert.True(scene.animator.GetCurrentAnimatorStateInfo(0).IsName("Intro"));
-        Assert.Equal(1, _readies);
+        Assert.Equal(1, Readies);
         var caption = scene.transform.Find("caption")!.gameObject;
         Assert.True(caption.activeInHierarchy && caption.GetComponent<WorldRenderer>()!.alpha >= 0.5f, "the caption shows as the options are offered");
         Assert.Empty(OutOfView(scene, mayHaveLeft: false));
         MakeTextures(scene);
         Engine.RunFrames(60);
-        Assert.Equal(1, _readies);
+        Assert.Equal(1, Readies);
         Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Each_outcome_of_a_step_gives_its_feedback_once_within_its_length_and_rests_with_every_actor_in_the_frame(string file, int step)
+    public void Each_outcome_of_a_step_gives_itsFeedback_once_within_its_length_and_rests_with_every_actor_in_the_frame(string file, int step)
     {
         var options = LevelLoader.Load(Path.Combine(LevelsFolder, file), Sprites).scenes[step];
         var outcomes = Enumerable.Range(0, options.optionSprites.Length).Select(i => (ActionButton)i)
@@ -73,8 +61,8 @@ public sealed class ShippedStepsTests : PlayTest
         {
             var level = Show(file, step);
             var scene = level.scenes[step];
-            Engine.RunUntil(() => _readies > 0);
-            _feedback.Clear();
+            Engine.RunUntil(() => Readies > 0);
+            Feedback.Clear();
 
             OptionPicks.Raise(pick);
             Engine.RunFrame();
@@ -93,12 +81,12 @@ public sealed class ShippedStepsTests : PlayTest
             Engine.RunFrame();
 
             bool good = !state.StartsWith("BadOption", StringComparison.Ordinal);
-            Assert.True(_feedback.SequenceEqual([good]), $"{pick}: {state} gave {_feedback.Count} feedback marks within its {outcome.length} s");
+            Assert.True(Feedback.SequenceEqual([good]), $"{pick}: {state} gave {Feedback.Count} feedback marks within its {outcome.length} s");
             Assert.True(outside.Length == 0, $"{pick}: {state} rests with {string.Join("; ", outside)}");
             Engine.RunFrames(60);
-            Assert.True(_feedback.Count == 1, $"{pick}: {state} gave its feedback again after its end");
+            Assert.True(Feedback.Count == 1, $"{pick}: {state} gave its feedback again after its end");
             EngineObject.DestroyImmediate(level.gameObject);
-            _readies = 0;
+            Readies = 0;
         }
         Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
