@@ -134,7 +134,7 @@ public sealed class BareSdlBenchmark : IBenchmark
         {
         }
 
-        public void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
         {
         }
 

@@ -31,7 +31,11 @@ public interface IGraphicsDevice
     /// <summary>Limits drawing to <paramref name="pixels"/>; null draws everywhere.</summary>
     void SetClip(RectInt? pixels);
 
-    void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices);
+    /// <param name="texture">A texture of this device, or null for triangles in their vertices' colours alone,
+    /// which a software rasteriser fills at about half the cost of sampling even a one-pixel texture.</param>
+    /// <param name="vertices">The triangles' corners, in output pixels.</param>
+    /// <param name="indices">Three per triangle.</param>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices);
 
     /// <summary>Reads back what has been drawn so far this frame, as opaque RGBA.</summary>
     Bitmap ReadPixels();

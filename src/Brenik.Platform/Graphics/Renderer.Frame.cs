@@ -90,7 +90,7 @@ public sealed partial class Renderer
             }
             var vertices = list.Vertices.AsSpan(batch.FirstVertex, batch.VertexCount);
             var indices = list.Indices.AsSpan(batch.FirstIndex, batch.IndexCount);
-            Device.DrawTriangles(batch.Texture, vertices, indices);
+            Device.DrawTriangles(ReferenceEquals(batch.Texture, White) ? null : batch.Texture, vertices, indices);
             work?.Add(vertices, indices, clip, _output);
         }
     }

@@ -23,6 +23,8 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         _renderer = renderer;
         PremultipliedAlpha = premultiplied;
         _blend = premultiplied ? SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED : SDL_BlendMode.SDL_BLENDMODE_BLEND;
+        // Untextured triangles blend by the renderer's draw mode, textured ones by their texture's: the same.
+        SdlCheck.Ok(SDL3.SDL_SetRenderDrawBlendMode(renderer, _blend), nameof(SDL3.SDL_SetRenderDrawBlendMode));
     }
 
     public bool PremultipliedAlpha { get; }
@@ -89,14 +91,14 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         SdlCheck.Ok(SDL3.SDL_SetRenderClipRect(_renderer, &rect), nameof(SDL3.SDL_SetRenderClipRect));
     }
 
-    public void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         var sdlVertices = MemoryMarshal.Cast<Vertex, SDL_Vertex>(vertices);
         fixed (SDL_Vertex* v = sdlVertices)
         fixed (int* i = indices)
         {
             SdlCheck.Ok(
-                SDL3.SDL_RenderGeometry(_renderer, Sdl(texture), v, sdlVertices.Length, i, indices.Length),
+                SDL3.SDL_RenderGeometry(_renderer, texture is null ? null : Sdl(texture), v, sdlVertices.Length, i, indices.Length),
                 nameof(SDL3.SDL_RenderGeometry));
         }
     }
