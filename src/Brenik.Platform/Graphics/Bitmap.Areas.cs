@@ -73,4 +73,33 @@ public sealed partial class Bitmap
         }
         return best;
     }
+
+    /// <summary>
+    /// How far in from each corner of <paramref name="area"/>, along both its edges, the picture is clear as
+    /// linear filtering sees it: a corner cut at 45° that far takes only fully transparent samples.
+    /// </summary>
+    public CornerCuts ClearCorners(RectInt area)
+    {
+        if (area.IsEmpty)
+            return default;
+        int topLeft = int.MaxValue, topRight = int.MaxValue, bottomRight = int.MaxValue, bottomLeft = int.MaxValue;
+        var p = Pixels;
+        for (int y = area.Y; y < area.Bottom; y++)
+        {
+            int row = y * Width * 4;
+            int down = y - area.Y, up = area.Bottom - 1 - y;
+            for (int x = area.X; x < area.Right; x++)
+            {
+                if (p[row + x * 4 + 3] == 0)
+                    continue;
+                int right = x - area.X, left = area.Right - 1 - x;
+                // A coloured texel reaches half a texel round it when filtered, which is one less step along the cut.
+                topLeft = Math.Min(topLeft, right + down - 1);
+                topRight = Math.Min(topRight, left + down - 1);
+                bottomRight = Math.Min(bottomRight, left + up - 1);
+                bottomLeft = Math.Min(bottomLeft, right + up - 1);
+            }
+        }
+        return new CornerCuts(topLeft, topRight, bottomRight, bottomLeft).Within(area.Width, area.Height);
+    }
 }

@@ -12,7 +12,7 @@ namespace Brenik.Platform.Graphics;
 internal sealed class DrawList
 {
     // A piece cut into more parts than this is drawn whole: the parts would cost more than they save.
-    private const int MaxParts = 8;
+    private const int MaxParts = 32;
     private const int MaxPolygon = 9;
 
     // About what a software rasteriser spends on these many pixels, the main thread spends cutting one triangle.
@@ -33,6 +33,8 @@ internal sealed class DrawList
     private Plan[] _plans = new Plan[256];
     private Rect[] _occluders = new Rect[32];
     private Rect[] _parts = new Rect[256];
+    private float[] _partDarken = new float[256];
+    private Shade[] _shades = new Shade[8];
 
     public void Clear(Color background)
     {
@@ -71,15 +73,16 @@ internal sealed class DrawList
 
     /// <summary>
     /// Writes into <paramref name="target"/> a frame that draws the same pixels with less: pieces that later
-    /// opaque ones hide are left out, pieces they hide in part are cut to what shows, and a black veil over
-    /// the whole <paramref name="output"/> (a fade) is not drawn but darkens the colours of what is under it.
+    /// opaque ones hide are left out, pieces they hide in part are cut to what shows, and a black veil is not
+    /// drawn where it is flat but darkens the colours of what is under it there: over the whole
+    /// <paramref name="output"/> (a fade, a popup's dim) or over a rectangle (a button's veil).
     /// </summary>
     public void CullInto(DrawList target, SizeInt output)
     {
         if (_plans.Length < PieceCount)
             Array.Resize(ref _plans, Pieces.Length);
         var screen = new Rect(0, 0, output.Width, output.Height);
-        int occluders = 0, parts = 0;
+        int occluders = 0, shades = 0, parts = 0;
         float darken = 1f;
         for (int i = PieceCount - 1; i >= 0; i--)
         {
@@ -95,8 +98,27 @@ internal sealed class DrawList
             plan.Parts = Visible(piece.Bounds, piece.IndexCount / 3, occluders, ref parts);
             if (plan.Parts == 0)
                 continue;
+            bool shade = piece.Flat.IsShade;
+            if (shade || Shaded(piece.Bounds, shades))
+            {
+                if (plan.Parts == Whole)
+                {
+                    Room(parts, 1);
+                    _parts[parts] = piece.Bounds;
+                    _partDarken[parts++] = 1f;
+                    plan.Parts = 1;
+                }
+                plan.Parts = ShadeParts(plan.FirstPart, plan.Parts, shades);
+                if (shade)
+                    plan.Parts = ShadeUnder(piece.Flat, plan.FirstPart, plan.Parts, ref shades);
+                parts = plan.FirstPart + plan.Parts;
+            }
             if (piece.Flat.IsOpaque)
+            {
                 AddOccluder(piece.Flat.Pixels, ref occluders);
+                if (piece.Flat.Across is { Width: > 0, Height: > 0 } across)
+                    AddOccluder(across, ref occluders);
+            }
         }
 
         target.Clear(darken >= 1f ? Background : Darker(Background, darken));
@@ -126,8 +148,7 @@ internal sealed class DrawList
     /// </summary>
     private int Visible(Rect bounds, int triangles, int occluders, ref int parts)
     {
-        if (_parts.Length < parts + MaxParts * 4)
-            Array.Resize(ref _parts, Math.Max(_parts.Length * 2, parts + MaxParts * 4));
+        Room(parts, MaxParts * 4);
         int first = parts, count = 1;
         _parts[first] = bounds;
         Span<Rect> left = stackalloc Rect[4];
@@ -157,11 +178,117 @@ internal sealed class DrawList
         // Cutting costs the main thread every triangle once a part; it is worth it only for the pixels it saves.
         if (bounds.Width * bounds.Height - shown < PixelsWorthACut * triangles * count)
             return Whole;
+        _partDarken.AsSpan(first, count).Fill(1f);
         parts += count;
         return count;
     }
 
     private const int Whole = int.MaxValue;
+
+    /// <summary>Room in the parts' scratch for that many more after the first <paramref name="parts"/>.</summary>
+    private void Room(int parts, int more)
+    {
+        if (_parts.Length >= parts + more)
+            return;
+        int size = Math.Max(_parts.Length * 2, parts + more);
+        Array.Resize(ref _parts, size);
+        Array.Resize(ref _partDarken, size);
+    }
+
+    private bool Shaded(Rect bounds, int shades)
+    {
+        for (int s = 0; s < shades; s++)
+        {
+            if (Overlaps(bounds, _shades[s].Pixels))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Splits the <paramref name="count"/> parts at <paramref name="first"/> (the last ones written) where the
+    /// first <paramref name="shades"/> darken them, each part keeping its own darkening; returns their new count.
+    /// </summary>
+    private int ShadeParts(int first, int count, int shades)
+    {
+        Span<Rect> left = stackalloc Rect[4];
+        for (int s = 0; s < shades; s++)
+        {
+            var shade = _shades[s];
+            for (int k = count - 1; k >= 0; k--)
+            {
+                var part = _parts[first + k];
+                if (!Overlaps(part, shade.Pixels))
+                    continue;
+                float outside = _partDarken[first + k];
+                int n = Subtract(part, shade.Pixels, left);
+                Room(first + count, n);
+                _parts[first + k] = Rect.FromEdges(
+                    MathF.Max(part.Left, shade.Pixels.Left), MathF.Max(part.Top, shade.Pixels.Top),
+                    MathF.Min(part.Right, shade.Pixels.Right), MathF.Min(part.Bottom, shade.Pixels.Bottom));
+                _partDarken[first + k] = outside * shade.Darken;
+                for (int m = 0; m < n; m++)
+                {
+                    _parts[first + count] = left[m];
+                    _partDarken[first + count++] = outside;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Takes <paramref name="hole"/> out of the <paramref name="count"/> parts at <paramref name="first"/>; returns their new count.</summary>
+    private int CutOut(int first, int count, Rect hole)
+    {
+        Span<Rect> left = stackalloc Rect[4];
+        for (int k = count - 1; k >= 0; k--)
+        {
+            var part = _parts[first + k];
+            if (!Overlaps(part, hole))
+                continue;
+            float darken = _partDarken[first + k];
+            int n = Subtract(part, hole, left);
+            Room(first + count, n);
+            _parts[first + k] = _parts[first + count - 1];
+            _partDarken[first + k] = _partDarken[first + count - 1];
+            count--;
+            for (int m = 0; m < n; m++)
+            {
+                _parts[first + count] = left[m];
+                _partDarken[first + count++] = darken;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// A black veil: takes its flat rectangles out of its own <paramref name="count"/> parts at
+    /// <paramref name="first"/> and darkens what is under them instead (the second rectangle less the first,
+    /// so that no pixel is darkened twice); returns the veil's parts left.
+    /// </summary>
+    private int ShadeUnder(in Flat veil, int first, int count, ref int shades)
+    {
+        float darken = 1f - veil.Color.A;
+        count = CutOut(first, count, veil.Pixels);
+        AddShade(new Shade(veil.Pixels, darken), ref shades);
+        if (veil.Across is not { Width: > 0, Height: > 0 } across)
+            return count;
+        count = CutOut(first, count, across);
+        Span<Rect> bands = stackalloc Rect[4];
+        int n = Overlaps(across, veil.Pixels) ? Subtract(across, veil.Pixels, bands) : 0;
+        if (!Overlaps(across, veil.Pixels))
+            bands[n++] = across;
+        for (int b = 0; b < n; b++)
+            AddShade(new Shade(bands[b], darken), ref shades);
+        return count;
+    }
+
+    private void AddShade(Shade shade, ref int count)
+    {
+        if (count == _shades.Length)
+            Array.Resize(ref _shades, count * 2);
+        _shades[count++] = shade;
+    }
 
     /// <summary>Keeps the occluders largest first, so that the big ones cut a piece before the small ones split it up.</summary>
     private void AddOccluder(Rect pixels, ref int count)
@@ -222,6 +349,7 @@ internal sealed class DrawList
             for (int k = 0; k < plan.Parts; k++)
             {
                 var part = _parts[plan.FirstPart + k];
+                float darken = plan.Darken * _partDarken[plan.FirstPart + k];
                 for (int t = 0; t + 2 < indices.Length; t += 3)
                 {
                     polygon[0] = vertices[indices[t] - origin];
@@ -233,7 +361,7 @@ internal sealed class DrawList
                     target.Reserve(n, (n - 2) * 3);
                     int at = target.VertexCount, baseIndex = at - into.FirstVertex;
                     for (int v = 0; v < n; v++)
-                        target.Vertices[at + v] = Darkened(polygon[v], plan.Darken);
+                        target.Vertices[at + v] = Darkened(polygon[v], darken);
                     for (int v = 1; v + 1 < n; v++)
                     {
                         target.Indices[target.IndexCount++] = baseIndex;
@@ -330,10 +458,14 @@ internal sealed class DrawList
     /// <summary>
     /// A rectangle (window pixels) that a primitive paints over whatever is under it: fully opaque when
     /// <see cref="Color"/>'s alpha is 1, else in that one translucent device colour. Empty for most primitives.
+    /// <see cref="Across"/> is a second one, which may overlap the first: a rounded rectangle's other band.
     /// </summary>
-    internal readonly record struct Flat(Rect Pixels, Color Color)
+    internal readonly record struct Flat(Rect Pixels, Color Color, Rect Across = default)
     {
         public bool IsOpaque => Color.A >= 1f && Pixels.Width > 0 && Pixels.Height > 0;
+
+        /// <summary>Translucent black over <see cref="Pixels"/>: there it only darkens what is under it.</summary>
+        public bool IsShade => Color is { R: 0f, G: 0f, B: 0f, A: > 0f and < 1f } && Pixels.Width > 0 && Pixels.Height > 0;
 
         /// <summary>
         /// Translucent black over every pixel centre of <paramref name="screen"/> (a soft rim half a pixel wide
@@ -342,11 +474,14 @@ internal sealed class DrawList
         public bool IsVeil(Rect screen)
         {
             const float edge = 0.5f + 1f / 64f + 1e-3f;
-            return Color is { R: 0f, G: 0f, B: 0f, A: > 0f and < 1f }
+            return IsShade
                 && Pixels.Left <= screen.Left + edge && Pixels.Top <= screen.Top + edge
                 && Pixels.Right >= screen.Right - edge && Pixels.Bottom >= screen.Bottom - edge;
         }
     }
+
+    /// <summary>Where a black veil darkens what is under it, and by how much (the colour's factor).</summary>
+    private readonly record struct Shade(Rect Pixels, float Darken);
 
     /// <summary>What <see cref="CullInto"/> does with a piece: leave it out (0), keep it whole, or cut it to parts.</summary>
     private record struct Plan(float Darken, int FirstPart, int Parts);

@@ -17,7 +17,7 @@ public sealed partial class Renderer
         _local.Clear();
         var inside = DeviceColor(color);
         _shapes.RoundedRect(_local, rect, radius, inside, Transparent(inside), RimInLocal(transform));
-        Submit(White, transform, fill, rect, new DrawList.Flat(FlatArea(transform, rect, radius), inside));
+        Submit(White, transform, fill, rect, FlatArea(transform, rect, radius, inside));
     }
 
     /// <summary>A filled ellipse (a circle when the rectangle is square) inscribed in <paramref name="rect"/>.</summary>
@@ -32,14 +32,14 @@ public sealed partial class Renderer
         _local.Clear();
         var inside = DeviceColor(color);
         _shapes.Ellipse(_local, rect, inside, Transparent(inside), RimInLocal(transform));
-        Submit(White, transform, fill, rect, new DrawList.Flat(InscribedArea(transform, rect), inside));
+        Submit(White, transform, fill, rect, InscribedArea(transform, rect, inside));
     }
 
     /// <summary>
-    /// What a rounded rectangle paints in its one colour, in window pixels: the larger of its two bands
-    /// between the corners, inside the soft rim. Empty when it is turned, which leaves no upright band.
+    /// What a rounded rectangle paints in its one colour, in window pixels: its two bands between the
+    /// corners, inside the soft rim, the larger first. Empty when it is turned, which leaves no upright band.
     /// </summary>
-    private Rect FlatArea(in Matrix3x2 transform, Rect rect, float radius)
+    private DrawList.Flat FlatArea(in Matrix3x2 transform, Rect rect, float radius, Color color)
     {
         if (transform.M12 != 0f || transform.M21 != 0f)
             return default;
@@ -50,24 +50,33 @@ public sealed partial class Renderer
         float rim = EdgeSoftness * 0.5f + 1f / 64f;
         var tall = Rect.FromEdges(box.Left + rx + rim, box.Top + rim, box.Right - rx - rim, box.Bottom - rim);
         var wide = Rect.FromEdges(box.Left + rim, box.Top + ry + rim, box.Right - rim, box.Bottom - ry - rim);
-        return tall.Width * tall.Height >= wide.Width * wide.Height ? tall : wide;
+        if (tall == wide)
+            return new DrawList.Flat(tall, color);
+        return tall.Width * tall.Height >= wide.Width * wide.Height
+            ? new DrawList.Flat(tall, color, Upright(wide))
+            : new DrawList.Flat(wide, color, Upright(tall));
     }
 
     /// <summary>
-    /// The largest upright rectangle inside an ellipse (its sides 1/√2 of the axes), inside the soft rim, in
-    /// window pixels; the chords of the drawn outline stay outside it. Empty when it is turned.
+    /// What an ellipse paints in its one colour, in window pixels: two upright rectangles with their corners
+    /// on the curve, one wide and one tall (at 30° and 60° round it: together four fifths of it), inside
+    /// the soft rim; the chords of the drawn outline stay outside them. Empty when it is turned.
     /// </summary>
-    private Rect InscribedArea(in Matrix3x2 transform, Rect rect)
+    private DrawList.Flat InscribedArea(in Matrix3x2 transform, Rect rect, Color color)
     {
         if (transform.M12 != 0f || transform.M21 != 0f)
             return default;
         var box = rect.Bounds(transform);
         // A chord falls short of the curve by a quarter pixel at most (see ShapeMesh); the rim takes half of one more.
         float inset = EdgeSoftness * 0.5f + 0.25f + 1f / 64f;
-        float halfWidth = box.Width * 0.5f / MathF.Sqrt(2f) - inset, halfHeight = box.Height * 0.5f / MathF.Sqrt(2f) - inset;
-        if (halfWidth <= 0 || halfHeight <= 0)
-            return default;
-        var c = box.Center;
-        return Rect.FromEdges(c.X - halfWidth, c.Y - halfHeight, c.X + halfWidth, c.Y + halfHeight);
+        float a = box.Width * 0.5f, b = box.Height * 0.5f;
+        const float Cos30 = 0.8660254f, Sin30 = 0.5f;
+        return new DrawList.Flat(Around(box.Center, a * Cos30 - inset, b * Sin30 - inset), color, Around(box.Center, a * Sin30 - inset, b * Cos30 - inset));
     }
+
+    private static Rect Around(Vector2 centre, float halfWidth, float halfHeight) => halfWidth > 0 && halfHeight > 0
+        ? Rect.FromEdges(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight)
+        : default;
+
+    private static Rect Upright(Rect r) => r.Width > 0 && r.Height > 0 ? r : default;
 }

@@ -25,12 +25,49 @@ public sealed partial class Renderer
         _local.Clear();
         var uv = UvRect(texture, visible);
         var color = DeviceColor(tint);
-        int a = _local.Add(quad.Position, color, uv.Position);
-        int b = _local.Add(new Vector2(quad.Right, quad.Top), color, new Vector2(uv.Right, uv.Top));
-        int c = _local.Add(new Vector2(quad.Right, quad.Bottom), color, new Vector2(uv.Right, uv.Bottom));
-        int d = _local.Add(new Vector2(quad.Left, quad.Bottom), color, new Vector2(uv.Left, uv.Bottom));
-        _local.Quad(a, b, c, d);
+        // The clear corners are the texture's: they hold when the sprite shows all of what is visible of it.
+        var cuts = visible == texture.Visible ? texture.ClearCorners : default;
+        if (cuts.IsZero)
+        {
+            int a = _local.Add(quad.Position, color, uv.Position);
+            int b = _local.Add(new Vector2(quad.Right, quad.Top), color, new Vector2(uv.Right, uv.Top));
+            int c = _local.Add(new Vector2(quad.Right, quad.Bottom), color, new Vector2(uv.Right, uv.Bottom));
+            int d = _local.Add(new Vector2(quad.Left, quad.Bottom), color, new Vector2(uv.Left, uv.Bottom));
+            _local.Quad(a, b, c, d);
+        }
+        else
+        {
+            Octagon(quad, uv, visible, cuts, color);
+        }
         Submit(texture, transform, fill, rect, SolidArea(texture, source, transform, rect, color));
+    }
+
+    /// <summary>The quad less its clear corners: a fan of up to eight corners round the picture.</summary>
+    private void Octagon(Rect quad, Rect uv, RectInt texels, CornerCuts cuts, Color color)
+    {
+        float kx = quad.Width / texels.Width, ky = quad.Height / texels.Height;
+        Span<Vector2> corners =
+        [
+            new(cuts.TopLeft, 0), new(texels.Width - cuts.TopRight, 0),
+            new(texels.Width, cuts.TopRight), new(texels.Width, texels.Height - cuts.BottomRight),
+            new(texels.Width - cuts.BottomRight, texels.Height), new(cuts.BottomLeft, texels.Height),
+            new(0, texels.Height - cuts.BottomLeft), new(0, cuts.TopLeft),
+        ];
+        int first = _local.VertexCount, count = 0;
+        var last = new Vector2(float.NaN);
+        foreach (var t in corners)
+        {
+            // An uncut corner is one point, not two.
+            if (t == last || (count > 0 && t == corners[0]))
+                continue;
+            last = t;
+            var position = new Vector2(quad.X + t.X * kx, quad.Y + t.Y * ky);
+            var texel = new Vector2(uv.X + t.X / texels.Width * uv.Width, uv.Y + t.Y / texels.Height * uv.Height);
+            _local.Add(position, color, texel);
+            count++;
+        }
+        for (int v = 1; v + 1 < count; v++)
+            _local.Triangle(first, first + v, first + v + 1);
     }
 
     /// <summary>

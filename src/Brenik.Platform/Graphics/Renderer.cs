@@ -71,6 +71,7 @@ public sealed partial class Renderer
         texture.Visible = seen.IsEmpty
             ? default
             : new RectInt(seen.X - 1, seen.Y - 1, seen.Width + 2, seen.Height + 2).Intersect(new RectInt(0, 0, bitmap.Width, bitmap.Height));
+        texture.ClearCorners = bitmap.ClearCorners(texture.Visible);
         texture.Solid = bitmap.SolidBounds;
         return texture;
     }
@@ -150,9 +151,12 @@ public sealed partial class Renderer
             list.Indices[firstIndex + i] = baseIndex + indices[i];
         list.VertexCount += vertices.Length;
         list.IndexCount += indices.Length;
-        var f = flat.Pixels;
-        if (f.Width > 0 && f.Height > 0)
-            flat = flat with { Pixels = Rect.FromEdges(MathF.Max(f.Left, area.Left), MathF.Max(f.Top, area.Top), MathF.Min(f.Right, area.Right), MathF.Min(f.Bottom, area.Bottom)) };
+        flat = flat with { Pixels = Within(flat.Pixels, area), Across = Within(flat.Across, area) };
         list.AddPiece(firstVertex, firstIndex, bounds, flat);
     }
+
+    /// <summary>What of <paramref name="r"/> lies in <paramref name="area"/>; empty stays empty.</summary>
+    private static Rect Within(Rect r, Rect area) => r.Width > 0 && r.Height > 0
+        ? Rect.FromEdges(MathF.Max(r.Left, area.Left), MathF.Max(r.Top, area.Top), MathF.Min(r.Right, area.Right), MathF.Min(r.Bottom, area.Bottom))
+        : r;
 }

@@ -23,6 +23,9 @@ public abstract class Texture : IDisposable
     /// </summary>
     public RectInt Visible { get; internal set; }
 
+    /// <summary>Corners of <see cref="Visible"/> that are clear too, cut at 45°; none unless its maker knew them.</summary>
+    public CornerCuts ClearCorners { get; internal set; }
+
     /// <summary>A rectangle of fully opaque texels, which hides what is drawn under it; empty unless its maker knew one.</summary>
     public RectInt Solid { get; internal set; }
 

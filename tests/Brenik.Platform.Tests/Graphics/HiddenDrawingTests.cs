@@ -39,8 +39,9 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         using var texture = sdl.Renderer.CreateTexture(new Bitmap(64, 64, pixels));
         var (frame, covered) = Counted(r => r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(0, 0, 256, 256), Color.White));
 
-        // One texel more on every side keeps the filtered edge: (16 + 2) × 4 pixels a side.
-        Assert.Equal(72 * 72, covered, precision: 0);
+        // One texel more on every side keeps the filtered edge: (16 + 2) × 4 pixels a side, less the half texel
+        // at each corner that filtering leaves clear.
+        Assert.Equal(72 * 72 - 4 * 4 * 4 / 2, covered, precision: 0);
         Assert.Equal(s_red, frame.GetPixel(128, 64), Pixels.Near);
         Assert.Equal(Color.Black, frame.GetPixel(200, 200), Pixels.Near);
         Assert.True(Pixels.IsPartial(frame.GetPixel(95, 64), s_red), "the filtered edge is kept");
@@ -90,8 +91,9 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         Assert.NotEqual(s_blue, frame.GetPixel(120, 20), Pixels.Near);
         Assert.NotEqual(s_red, frame.GetPixel(120, 20), Pixels.Near);
         // Drawn whole, the screen and the two discs (31,400 and, trimmed, 36,300 pixels) would be 68,000 more than
-        // the screen; the red is not painted under the largest upright square inside each disc (about 37,000).
-        Assert.InRange(covered, screen.Width * screen.Height + 25_000, screen.Width * screen.Height + 40_000);
+        // the screen; the picture's clear corners are not drawn (about 6,000), nor the red under two crossed
+        // rectangles inside the drawn disc and the largest upright square inside the picture's (about 42,000).
+        Assert.InRange(covered, screen.Width * screen.Height + 15_000, screen.Width * screen.Height + 30_000);
     }
 
     [Fact]
@@ -146,5 +148,71 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         Assert.Equal(new Color(0.8f * k, 0.6f * k, 0.4f * k), frame.GetPixel(100, 100), Pixels.Near);
         Assert.Equal(Color.Black, frame.GetPixel(300, 300), Pixels.Near);
         Assert.InRange(covered, 200 * 200 - 1, 201 * 201);
+    }
+
+    [Fact]
+    public void A_black_veil_over_part_of_the_screen_darkens_what_is_under_its_flat_middle_instead_of_being_drawn_there()
+    {
+        var disc = new byte[64 * 64 * 4];
+        for (int i = 0; i < 64 * 64; i++)
+        {
+            float dx = i % 64 - 31.5f, dy = i / 64 - 31.5f, d = MathF.Sqrt(dx * dx + dy * dy);
+            byte alpha = (byte)(255 * Math.Clamp(30f - d, 0f, 1f));
+            disc[i * 4 + 1] = disc[i * 4 + 3] = alpha;
+        }
+        using var texture = sdl.Renderer.CreateTexture(new Bitmap(64, 64, disc));
+        var screen = Screen;
+        var veilRect = new Rect(60, 80, 300, 200);
+        void Scene(Renderer r, Color veil)
+        {
+            r.FillRoundedRect(Matrix3x2.Identity, screen, 0, new Color(0.9f, 0.8f, 0.3f));
+            r.FillEllipse(Matrix3x2.Identity, new Rect(20, 40, 160, 120), s_blue); // across the veil's edge
+            r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(150, 120, 120, 120), Color.White); // inside it
+            r.FillRoundedRect(Matrix3x2.Identity, veilRect, 40, veil);
+            r.FillEllipse(Matrix3x2.Identity, new Rect(300, 200, 120, 120), s_red); // over it
+        }
+
+        // The same veil a hair off black is blended as any colour: what the fold must look like.
+        var (blended, blendedPixels) = Counted(r => Scene(r, new Color(0.002f, 0f, 0f, 0.45f)));
+        var (folded, foldedPixels) = Counted(r => Scene(r, Color.Black.WithAlpha(0.45f)));
+
+        for (int y = 0; y < screen.Height; y += 3)
+        {
+            for (int x = 0; x < screen.Width; x += 3)
+                Assert.True(Pixels.Near.Equals(blended.GetPixel(x, y), folded.GetPixel(x, y)), $"({x}, {y}) is {folded.GetPixel(x, y)}, blended {blended.GetPixel(x, y)}");
+        }
+        // The veil's bands between its corners (about 50,000 of its 60,000 pixels) are not drawn.
+        Assert.InRange(blendedPixels - foldedPixels, 40_000, 60_000);
+    }
+
+    [Fact]
+    public void A_round_picture_is_drawn_without_its_clear_corners_and_looks_the_same()
+    {
+        var disc = new byte[64 * 64 * 4];
+        for (int i = 0; i < 64 * 64; i++)
+        {
+            float dx = i % 64 - 31.5f, dy = i / 64 - 31.5f;
+            byte alpha = (byte)(255 * Math.Clamp(24f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f));
+            disc[i * 4] = disc[i * 4 + 3] = alpha;
+        }
+        using var texture = sdl.Renderer.CreateTexture(new Bitmap(64, 64, disc));
+        var cuts = texture.ClearCorners;
+        void Scene(Renderer r)
+        {
+            r.FillRoundedRect(Matrix3x2.Identity, Screen, 0, new Color(0.2f, 0.6f, 0.3f));
+            r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(13.3f, 20.6f, 256, 256), Color.White.WithAlpha(0.8f));
+        }
+        var (octagon, octagonPixels) = Counted(Scene);
+        texture.ClearCorners = default;
+        var (whole, wholePixels) = Counted(Scene);
+
+        Assert.All(new[] { cuts.TopLeft, cuts.TopRight, cuts.BottomRight, cuts.BottomLeft }, c => Assert.InRange(c, 10, 16));
+        for (int y = 0; y < 300; y++)
+        {
+            for (int x = 0; x < 300; x++)
+                Assert.True(Pixels.Near.Equals(whole.GetPixel(x, y), octagon.GetPixel(x, y)), $"({x}, {y}) is {octagon.GetPixel(x, y)}, whole {whole.GetPixel(x, y)}");
+        }
+        // The trimmed square is 200 pixels a side (50 texels drawn 4×); its four corners take a sixth of it.
+        Assert.InRange(wholePixels - octagonPixels, 0.12 * 200 * 200, 0.2 * 200 * 200);
     }
 }
