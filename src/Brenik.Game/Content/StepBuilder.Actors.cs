@@ -86,7 +86,7 @@ internal sealed partial class StepBuilder
         line.size = size - new Vector2(0.4f, 0f);
         line.color = s_textColor;
         line.sortingOrder = CaptionLayer + 1;
-        _actors[CaptionName] = Add(banner, place, size, 0f, Color.White.WithAlpha(0.9f), CaptionLayer, null);
+        _actors[CaptionName] = Add(banner, place, size, 0f, Color.White, CaptionLayer, null);
         var contrast = banner.AddComponent<CaptionContrast>();
         contrast.m_banner = shape;
         contrast.m_line = line;

@@ -28,19 +28,21 @@ public static class Theme
     public static readonly Color InkSoft = Color.FromHex("#6B6E8A");
     public static readonly Color Card = Color.White;
     public static readonly Color CardLine = Color.FromHex("#F1E6D6");
-    public static readonly Color Dim = new(0.08f, 0.07f, 0.12f, 0.62f);
+    /// <summary>Behind a popup. Black, as <see cref="Veil"/>: drawing folds a black veil into the colours under it.</summary>
+    public static readonly Color Dim = Color.Black.WithAlpha(0.55f);
     public static readonly Color Primary = Color.FromHex("#3A86FF");
     public static readonly Color Positive = Color.FromHex("#06C28E");
     public static readonly Color Negative = Color.FromHex("#EF476F");
     public static readonly Color Neutral = Color.FromHex("#A9AFC4");
     public static readonly Color OnColour = Color.White;
-    public static readonly Color Veil = new(0.1f, 0.1f, 0.15f, 0.45f);
+    /// <summary>Over a button that cannot be pressed for now.</summary>
+    public static readonly Color Veil = Color.Black.WithAlpha(0.4f);
     public static readonly Color Shine = new(1f, 1f, 1f, 0.35f);
     public static readonly Color Track = Color.FromHex("#ECE4D8");
     public static readonly Color Coin = Color.FromHex("#FFB703");
     public static readonly Color Gem = Color.FromHex("#4CC9F0");
     public static readonly Color Star = Color.FromHex("#FFC300");
-    public static readonly Color OverlayPill = new(0.17f, 0.18f, 0.26f, 0.88f);
+    public static readonly Color OverlayPill = new(0.17f, 0.18f, 0.26f);
     public static readonly Color Sparkle = Color.FromHex("#FFD166");
 
     /// <summary>A star not lit: the rating popup's stars before the player taps one.</summary>
