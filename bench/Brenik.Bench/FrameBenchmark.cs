@@ -11,8 +11,8 @@ namespace Brenik.Bench;
 /// triangles, pixels covered: measured from the game in the same round), rounds alternating. Prints the
 /// work, process CPU (all threads: the software rasteriser's too) beside main-thread CPU, the bytes
 /// allocated per frame.
-/// <c>frame [--levels N] [--against DIR [--against-levels N]]</c>: with <c>--against</c>, also the whole
-/// process CPU of this build's game and of the build in DIR (its GoodCall.dll), autoplaying the same levels, paired.
+/// <c>frame [--levels N] [--against DIR [--against-frames N]]</c>: with <c>--against</c>, also the whole
+/// process CPU of this build's game and of the build in DIR (its GoodCall.dll), autoplaying as many frames, paired.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
@@ -63,7 +63,7 @@ public sealed class FrameBenchmark : IBenchmark
         Console.WriteLine($"{"ratio game / bare",-34} {gameMain / bareMain,16:F2} {gameCpu / bareCpu,12:F2} {gameWall / bareWall,8:F2}");
         Console.WriteLine($"bytes allocated per frame while playing (level loads included): {Median(bytes):F0}");
         if (BenchOptions.Text(args, "--against") is { } other)
-            WholeProcessCpu.Compare(other, BenchOptions.Number(args, "--against-levels", 5));
+            WholeProcessCpu.Compare(other, BenchOptions.Number(args, "--against-frames", 3600));
         return 0;
     }
 

@@ -5,14 +5,16 @@ namespace Brenik.Bench;
 
 /// <summary>
 /// The whole game process, timed from outside as the OS counts it: CPU of all its threads from start to
-/// exit while it autoplays some levels headless, for this build's game and another build's, runs paired.
+/// exit while it autoplays headless for as many frames, for this build's game and another build's, runs
+/// paired. A headless frame steps the clock by 1/60 s, so both play the same time and draw the same frames,
+/// whatever their levels: the CPU per frame compares even builds with other content.
 /// </summary>
 internal static partial class WholeProcessCpu
 {
     private const int Rounds = 3;
     private const int ChildrenUsage = -1; // RUSAGE_CHILDREN
 
-    public static void Compare(string otherFolder, int levels)
+    public static void Compare(string otherFolder, int frames)
     {
         string mine = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
         string theirs = Path.Combine(otherFolder, "GoodCall.dll");
@@ -20,19 +22,19 @@ internal static partial class WholeProcessCpu
         var theirTimes = new List<double>();
         for (int round = 0; round < Rounds; round++)
         {
-            theirTimes.Add(Seconds(theirs, levels));
-            mineTimes.Add(Seconds(mine, levels));
+            theirTimes.Add(Seconds(theirs, frames));
+            mineTimes.Add(Seconds(mine, frames));
         }
         double m = mineTimes.Order().ElementAt(Rounds / 2), t = theirTimes.Order().ElementAt(Rounds / 2);
-        Console.WriteLine($"whole process CPU (all threads, start-up included), {levels} autoplayed levels, median of {Rounds} paired runs:");
-        Console.WriteLine($"  this build {m:F1} s ({m / levels:F2} s a level); {otherFolder}: {t:F1} s ({t / levels:F2} s a level); ratio {m / t:F2}");
+        Console.WriteLine($"whole process CPU (all threads, start-up included), {frames} autoplayed frames ({frames / 60.0:F0} s of play), median of {Rounds} paired runs:");
+        Console.WriteLine($"  this build {m:F1} s ({m * 1e6 / frames:F0} µs a frame); {otherFolder}: {t:F1} s ({t * 1e6 / frames:F0} µs a frame); ratio {m / t:F2}");
     }
 
-    /// <summary>CPU seconds (user and system, every thread) the game took to autoplay the levels and quit.</summary>
-    private static double Seconds(string game, int levels)
+    /// <summary>CPU seconds (user and system, every thread) the game took to autoplay the frames and quit.</summary>
+    private static double Seconds(string game, int frames)
     {
         string data = Directory.CreateTempSubdirectory("brenik-cpu-").FullName;
-        var info = new ProcessStartInfo("dotnet", $"\"{game}\" --headless --autoplay-levels {levels} --data-dir \"{data}\"")
+        var info = new ProcessStartInfo("dotnet", $"\"{game}\" --headless --autoplay --frames {frames} --data-dir \"{data}\"")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
