@@ -138,6 +138,10 @@ public sealed class BareSdlBenchmark : IBenchmark
         {
         }
 
+        public void FillOpaque(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+        {
+        }
+
         public Bitmap ReadPixels() => new(size.Width, size.Height, new byte[size.Width * size.Height * 4]);
 
         private sealed class Nothing(int width, int height) : Texture(width, height)

@@ -12,11 +12,15 @@ namespace Brenik.Platform.Graphics;
 internal sealed class DrawList
 {
     // A piece cut into more parts than this is drawn whole: the parts would cost more than they save.
-    private const int MaxParts = 32;
+    private const int MaxParts = 8;
     private const int MaxPolygon = 9;
 
     // About what a software rasteriser spends on these many pixels, the main thread spends cutting one triangle.
     private const float PixelsWorthACut = 8f;
+
+    // Writing a flat middle instead of blending it saves about a fifth of its pixels' cost; under this many
+    // pixels that is less than the rim cut round it and the draw call it takes.
+    private const float PixelsWorthWriting = 16_384f;
 
     public Vertex[] Vertices = new Vertex[8192];
     public int[] Indices = new int[16384];
@@ -33,8 +37,6 @@ internal sealed class DrawList
     private Plan[] _plans = new Plan[256];
     private Rect[] _occluders = new Rect[32];
     private Rect[] _parts = new Rect[256];
-    private float[] _partDarken = new float[256];
-    private Shade[] _shades = new Shade[8];
 
     public void Clear(Color background)
     {
@@ -42,12 +44,12 @@ internal sealed class DrawList
         Background = background;
     }
 
-    /// <summary>Opens a batch; the pieces added next belong to it.</summary>
-    public void StartBatch(Texture texture, RectInt? clip)
+    /// <summary>Opens a batch; the pieces added next belong to it. An opaque one holds untextured opaque triangles only.</summary>
+    public void StartBatch(Texture texture, RectInt? clip, bool opaque = false)
     {
         if (BatchCount == Batches.Length)
             Array.Resize(ref Batches, BatchCount * 2);
-        Batches[BatchCount++] = new Batch(texture, clip, VertexCount, IndexCount, PieceCount);
+        Batches[BatchCount++] = new Batch(texture, clip, VertexCount, IndexCount, PieceCount, opaque);
     }
 
     /// <summary>Room for a piece of that many more vertices and indices.</summary>
@@ -73,16 +75,15 @@ internal sealed class DrawList
 
     /// <summary>
     /// Writes into <paramref name="target"/> a frame that draws the same pixels with less: pieces that later
-    /// opaque ones hide are left out, pieces they hide in part are cut to what shows, and a black veil is not
-    /// drawn where it is flat but darkens the colours of what is under it there: over the whole
-    /// <paramref name="output"/> (a fade, a popup's dim) or over a rectangle (a button's veil).
+    /// opaque ones hide are left out, pieces they hide in part are cut to what shows, and a black veil over
+    /// the whole <paramref name="output"/> (a fade, a popup's dim) is not drawn but darkens the colours of what is under it.
     /// </summary>
     public void CullInto(DrawList target, SizeInt output)
     {
         if (_plans.Length < PieceCount)
             Array.Resize(ref _plans, Pieces.Length);
         var screen = new Rect(0, 0, output.Width, output.Height);
-        int occluders = 0, shades = 0, parts = 0;
+        int occluders = 0, parts = 0;
         float darken = 1f;
         for (int i = PieceCount - 1; i >= 0; i--)
         {
@@ -98,21 +99,6 @@ internal sealed class DrawList
             plan.Parts = Visible(piece.Bounds, piece.IndexCount / 3, occluders, ref parts);
             if (plan.Parts == 0)
                 continue;
-            bool shade = piece.Flat.IsShade;
-            if (shade || Shaded(piece.Bounds, shades))
-            {
-                if (plan.Parts == Whole)
-                {
-                    Room(parts, 1);
-                    _parts[parts] = piece.Bounds;
-                    _partDarken[parts++] = 1f;
-                    plan.Parts = 1;
-                }
-                plan.Parts = ShadeParts(plan.FirstPart, plan.Parts, shades);
-                if (shade)
-                    plan.Parts = ShadeUnder(piece.Flat, plan.FirstPart, plan.Parts, ref shades);
-                parts = plan.FirstPart + plan.Parts;
-            }
             if (piece.Flat.IsOpaque)
             {
                 AddOccluder(piece.Flat.Pixels, ref occluders);
@@ -131,7 +117,7 @@ internal sealed class DrawList
                 var plan = _plans[p];
                 if (plan.Parts <= 0)
                     continue;
-                if (!started)
+                if (!started || target.Batches[target.BatchCount - 1].Opaque)
                 {
                     target.StartBatch(batch.Texture, batch.Clip);
                     started = true;
@@ -148,7 +134,8 @@ internal sealed class DrawList
     /// </summary>
     private int Visible(Rect bounds, int triangles, int occluders, ref int parts)
     {
-        Room(parts, MaxParts * 4);
+        if (_parts.Length < parts + MaxParts * 4)
+            Array.Resize(ref _parts, Math.Max(_parts.Length * 2, parts + MaxParts * 4));
         int first = parts, count = 1;
         _parts[first] = bounds;
         Span<Rect> left = stackalloc Rect[4];
@@ -178,117 +165,11 @@ internal sealed class DrawList
         // Cutting costs the main thread every triangle once a part; it is worth it only for the pixels it saves.
         if (bounds.Width * bounds.Height - shown < PixelsWorthACut * triangles * count)
             return Whole;
-        _partDarken.AsSpan(first, count).Fill(1f);
         parts += count;
         return count;
     }
 
     private const int Whole = int.MaxValue;
-
-    /// <summary>Room in the parts' scratch for that many more after the first <paramref name="parts"/>.</summary>
-    private void Room(int parts, int more)
-    {
-        if (_parts.Length >= parts + more)
-            return;
-        int size = Math.Max(_parts.Length * 2, parts + more);
-        Array.Resize(ref _parts, size);
-        Array.Resize(ref _partDarken, size);
-    }
-
-    private bool Shaded(Rect bounds, int shades)
-    {
-        for (int s = 0; s < shades; s++)
-        {
-            if (Overlaps(bounds, _shades[s].Pixels))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// Splits the <paramref name="count"/> parts at <paramref name="first"/> (the last ones written) where the
-    /// first <paramref name="shades"/> darken them, each part keeping its own darkening; returns their new count.
-    /// </summary>
-    private int ShadeParts(int first, int count, int shades)
-    {
-        Span<Rect> left = stackalloc Rect[4];
-        for (int s = 0; s < shades; s++)
-        {
-            var shade = _shades[s];
-            for (int k = count - 1; k >= 0; k--)
-            {
-                var part = _parts[first + k];
-                if (!Overlaps(part, shade.Pixels))
-                    continue;
-                float outside = _partDarken[first + k];
-                int n = Subtract(part, shade.Pixels, left);
-                Room(first + count, n);
-                _parts[first + k] = Rect.FromEdges(
-                    MathF.Max(part.Left, shade.Pixels.Left), MathF.Max(part.Top, shade.Pixels.Top),
-                    MathF.Min(part.Right, shade.Pixels.Right), MathF.Min(part.Bottom, shade.Pixels.Bottom));
-                _partDarken[first + k] = outside * shade.Darken;
-                for (int m = 0; m < n; m++)
-                {
-                    _parts[first + count] = left[m];
-                    _partDarken[first + count++] = outside;
-                }
-            }
-        }
-        return count;
-    }
-
-    /// <summary>Takes <paramref name="hole"/> out of the <paramref name="count"/> parts at <paramref name="first"/>; returns their new count.</summary>
-    private int CutOut(int first, int count, Rect hole)
-    {
-        Span<Rect> left = stackalloc Rect[4];
-        for (int k = count - 1; k >= 0; k--)
-        {
-            var part = _parts[first + k];
-            if (!Overlaps(part, hole))
-                continue;
-            float darken = _partDarken[first + k];
-            int n = Subtract(part, hole, left);
-            Room(first + count, n);
-            _parts[first + k] = _parts[first + count - 1];
-            _partDarken[first + k] = _partDarken[first + count - 1];
-            count--;
-            for (int m = 0; m < n; m++)
-            {
-                _parts[first + count] = left[m];
-                _partDarken[first + count++] = darken;
-            }
-        }
-        return count;
-    }
-
-    /// <summary>
-    /// A black veil: takes its flat rectangles out of its own <paramref name="count"/> parts at
-    /// <paramref name="first"/> and darkens what is under them instead (the second rectangle less the first,
-    /// so that no pixel is darkened twice); returns the veil's parts left.
-    /// </summary>
-    private int ShadeUnder(in Flat veil, int first, int count, ref int shades)
-    {
-        float darken = 1f - veil.Color.A;
-        count = CutOut(first, count, veil.Pixels);
-        AddShade(new Shade(veil.Pixels, darken), ref shades);
-        if (veil.Across is not { Width: > 0, Height: > 0 } across)
-            return count;
-        count = CutOut(first, count, across);
-        Span<Rect> bands = stackalloc Rect[4];
-        int n = Overlaps(across, veil.Pixels) ? Subtract(across, veil.Pixels, bands) : 0;
-        if (!Overlaps(across, veil.Pixels))
-            bands[n++] = across;
-        for (int b = 0; b < n; b++)
-            AddShade(new Shade(bands[b], darken), ref shades);
-        return count;
-    }
-
-    private void AddShade(Shade shade, ref int count)
-    {
-        if (count == _shades.Length)
-            Array.Resize(ref _shades, count * 2);
-        _shades[count++] = shade;
-    }
 
     /// <summary>Keeps the occluders largest first, so that the big ones cut a piece before the small ones split it up.</summary>
     private void AddOccluder(Rect pixels, ref int count)
@@ -328,9 +209,12 @@ internal sealed class DrawList
         var vertices = Vertices.AsSpan(piece.FirstVertex, piece.VertexCount);
         var indices = Indices.AsSpan(piece.FirstIndex, piece.IndexCount);
         int firstVertex = target.VertexCount, firstIndex = target.IndexCount;
-        ref readonly var into = ref target.Batches[target.BatchCount - 1];
-        if (plan.Parts == Whole)
+        ReadOnlySpan<Rect> parts = plan.Parts == Whole ? [piece.Bounds] : _parts.AsSpan(plan.FirstPart, plan.Parts);
+        var inside = OpaqueInside(piece, parts);
+        bool written = inside.Width > 0;
+        if (!written && plan.Parts == Whole)
         {
+            ref readonly var into = ref target.Batches[target.BatchCount - 1];
             target.Reserve(vertices.Length, indices.Length);
             for (int i = 0; i < vertices.Length; i++)
                 target.Vertices[firstVertex + i] = Darkened(vertices[i], plan.Darken);
@@ -341,38 +225,105 @@ internal sealed class DrawList
             target.VertexCount += vertices.Length;
             target.IndexCount += indices.Length;
         }
+        else if (!written)
+        {
+            CutInto(target, batch, piece, parts, plan.Darken);
+        }
         else
         {
-            int origin = piece.FirstVertex - batch.FirstVertex;
-            Span<Vertex> polygon = stackalloc Vertex[MaxPolygon];
-            Span<Vertex> scratch = stackalloc Vertex[MaxPolygon];
-            for (int k = 0; k < plan.Parts; k++)
+            // The rim and whatever else lies round the flat middle, blended; the middle itself is written.
+            Span<Rect> around = stackalloc Rect[parts.Length * 4];
+            int count = 0;
+            foreach (var part in parts)
+                count += Overlaps(part, inside) ? Subtract(part, inside, around[count..]) : Keep(part, around, count);
+            CutInto(target, batch, piece, around[..count], plan.Darken);
+            target.AddPiece(firstVertex, firstIndex, piece.Bounds, default);
+            target.StartBatch(batch.Texture, batch.Clip, opaque: true);
+            firstVertex = target.VertexCount;
+            firstIndex = target.IndexCount;
+            foreach (var part in parts)
             {
-                var part = _parts[plan.FirstPart + k];
-                float darken = plan.Darken * _partDarken[plan.FirstPart + k];
-                for (int t = 0; t + 2 < indices.Length; t += 3)
-                {
-                    polygon[0] = vertices[indices[t] - origin];
-                    polygon[1] = vertices[indices[t + 1] - origin];
-                    polygon[2] = vertices[indices[t + 2] - origin];
-                    int n = Cut(polygon, scratch, part);
-                    if (n < 3)
-                        continue;
-                    target.Reserve(n, (n - 2) * 3);
-                    int at = target.VertexCount, baseIndex = at - into.FirstVertex;
-                    for (int v = 0; v < n; v++)
-                        target.Vertices[at + v] = Darkened(polygon[v], darken);
-                    for (int v = 1; v + 1 < n; v++)
-                    {
-                        target.Indices[target.IndexCount++] = baseIndex;
-                        target.Indices[target.IndexCount++] = baseIndex + v;
-                        target.Indices[target.IndexCount++] = baseIndex + v + 1;
-                    }
-                    target.VertexCount += n;
-                }
+                if (Overlaps(part, inside))
+                    target.AddQuad(Intersect(part, inside), Darker(piece.Flat.Color, plan.Darken));
             }
         }
         target.AddPiece(firstVertex, firstIndex, piece.Bounds, default);
+    }
+
+    private static int Keep(Rect part, Span<Rect> into, int at)
+    {
+        into[at] = part;
+        return 1;
+    }
+
+    /// <summary>
+    /// Where a shape paints one opaque colour over a big enough area to be written without blending, which a
+    /// software rasteriser does at about four fifths of the cost; empty for the rest.
+    /// </summary>
+    private static Rect OpaqueInside(in Piece piece, ReadOnlySpan<Rect> parts)
+    {
+        if (!piece.Flat.Uniform || !piece.Flat.IsOpaque)
+            return default;
+        var flat = piece.Flat.Pixels;
+        float area = 0;
+        foreach (var part in parts)
+        {
+            if (Overlaps(part, flat))
+                area += Intersect(part, flat).Width * Intersect(part, flat).Height;
+        }
+        return area >= PixelsWorthWriting ? flat : default;
+    }
+
+    private static Rect Intersect(Rect a, Rect b) => Rect.FromEdges(
+        MathF.Max(a.Left, b.Left), MathF.Max(a.Top, b.Top), MathF.Min(a.Right, b.Right), MathF.Min(a.Bottom, b.Bottom));
+
+    /// <summary>Adds the piece's triangles cut to each of <paramref name="parts"/>.</summary>
+    private void CutInto(DrawList target, in Batch batch, in Piece piece, ReadOnlySpan<Rect> parts, float darken)
+    {
+        var vertices = Vertices.AsSpan(piece.FirstVertex, piece.VertexCount);
+        var indices = Indices.AsSpan(piece.FirstIndex, piece.IndexCount);
+        ref readonly var into = ref target.Batches[target.BatchCount - 1];
+        int origin = piece.FirstVertex - batch.FirstVertex;
+        Span<Vertex> polygon = stackalloc Vertex[MaxPolygon];
+        Span<Vertex> scratch = stackalloc Vertex[MaxPolygon];
+        foreach (var part in parts)
+        {
+            for (int t = 0; t + 2 < indices.Length; t += 3)
+            {
+                polygon[0] = vertices[indices[t] - origin];
+                polygon[1] = vertices[indices[t + 1] - origin];
+                polygon[2] = vertices[indices[t + 2] - origin];
+                int n = Cut(polygon, scratch, part);
+                if (n < 3)
+                    continue;
+                target.Reserve(n, (n - 2) * 3);
+                int at = target.VertexCount, baseIndex = at - into.FirstVertex;
+                for (int v = 0; v < n; v++)
+                    target.Vertices[at + v] = Darkened(polygon[v], darken);
+                for (int v = 1; v + 1 < n; v++)
+                {
+                    target.Indices[target.IndexCount++] = baseIndex;
+                    target.Indices[target.IndexCount++] = baseIndex + v;
+                    target.Indices[target.IndexCount++] = baseIndex + v + 1;
+                }
+                target.VertexCount += n;
+            }
+        }
+    }
+
+    /// <summary>Two triangles filling <paramref name="rect"/> in one colour, into the open batch.</summary>
+    private void AddQuad(Rect rect, Color color)
+    {
+        Reserve(4, 6);
+        int at = VertexCount, baseIndex = at - Batches[BatchCount - 1].FirstVertex;
+        Vertices[at] = new Vertex(rect.Position, color, Vector2.Zero);
+        Vertices[at + 1] = new Vertex(new Vector2(rect.Right, rect.Top), color, Vector2.Zero);
+        Vertices[at + 2] = new Vertex(new Vector2(rect.Right, rect.Bottom), color, Vector2.Zero);
+        Vertices[at + 3] = new Vertex(new Vector2(rect.Left, rect.Bottom), color, Vector2.Zero);
+        ReadOnlySpan<int> quad = [0, 1, 2, 0, 2, 3];
+        foreach (int i in quad)
+            Indices[IndexCount++] = baseIndex + i;
+        VertexCount += 4;
     }
 
     private static Vertex Darkened(in Vertex v, float darken) => darken >= 1f ? v : v with { Color = Darker(v.Color, darken) };
@@ -429,18 +380,19 @@ internal sealed class DrawList
         {
             ref readonly var a = ref Batches[i];
             ref readonly var b = ref other.Batches[i];
-            if (!ReferenceEquals(a.Texture, b.Texture) || a.Clip != b.Clip || a.IndexCount != b.IndexCount || a.VertexCount != b.VertexCount)
+            if (!ReferenceEquals(a.Texture, b.Texture) || a.Clip != b.Clip || a.Opaque != b.Opaque || a.IndexCount != b.IndexCount || a.VertexCount != b.VertexCount)
                 return false;
         }
         return MemoryMarshal.AsBytes(Vertices.AsSpan(0, VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices.AsSpan(0, VertexCount)))
             && Indices.AsSpan(0, IndexCount).SequenceEqual(other.Indices.AsSpan(0, IndexCount));
     }
 
-    /// <summary>Triangles of one texture under one clip, sent to the device in one call.</summary>
-    internal struct Batch(Texture texture, RectInt? clip, int firstVertex, int firstIndex, int firstPiece)
+    /// <summary>Triangles of one texture under one clip, sent to the device in one call; opaque ones unblended and untextured.</summary>
+    internal struct Batch(Texture texture, RectInt? clip, int firstVertex, int firstIndex, int firstPiece, bool opaque)
     {
         public readonly Texture Texture = texture;
         public readonly RectInt? Clip = clip;
+        public readonly bool Opaque = opaque;
         public readonly int FirstVertex = firstVertex;
         public readonly int FirstIndex = firstIndex;
         public readonly int FirstPiece = firstPiece;
@@ -462,10 +414,10 @@ internal sealed class DrawList
     /// </summary>
     internal readonly record struct Flat(Rect Pixels, Color Color, Rect Across = default)
     {
-        public bool IsOpaque => Color.A >= 1f && Pixels.Width > 0 && Pixels.Height > 0;
+        /// <summary>Whether the primitive paints <see cref="Color"/> itself there (a shape), not only hides what is under it (a picture).</summary>
+        public bool Uniform { get; init; }
 
-        /// <summary>Translucent black over <see cref="Pixels"/>: there it only darkens what is under it.</summary>
-        public bool IsShade => Color is { R: 0f, G: 0f, B: 0f, A: > 0f and < 1f } && Pixels.Width > 0 && Pixels.Height > 0;
+        public bool IsOpaque => Color.A >= 1f && Pixels.Width > 0 && Pixels.Height > 0;
 
         /// <summary>
         /// Translucent black over every pixel centre of <paramref name="screen"/> (a soft rim half a pixel wide
@@ -474,14 +426,11 @@ internal sealed class DrawList
         public bool IsVeil(Rect screen)
         {
             const float edge = 0.5f + 1f / 64f + 1e-3f;
-            return IsShade
+            return Color is { R: 0f, G: 0f, B: 0f, A: > 0f and < 1f }
                 && Pixels.Left <= screen.Left + edge && Pixels.Top <= screen.Top + edge
                 && Pixels.Right >= screen.Right - edge && Pixels.Bottom >= screen.Bottom - edge;
         }
     }
-
-    /// <summary>Where a black veil darkens what is under it, and by how much (the colour's factor).</summary>
-    private readonly record struct Shade(Rect Pixels, float Darken);
 
     /// <summary>What <see cref="CullInto"/> does with a piece: leave it out (0), keep it whole, or cut it to parts.</summary>
     private record struct Plan(float Darken, int FirstPart, int Parts);

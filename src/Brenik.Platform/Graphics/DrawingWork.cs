@@ -25,13 +25,16 @@ public sealed class DrawingWork
 
     public double PixelsCovered { get; private set; }
 
+    /// <summary>Of <see cref="PixelsCovered"/>, those written over what was there without blending.</summary>
+    public double PixelsWritten { get; private set; }
+
     public void Reset()
     {
         FramesSent = FramesKept = DrawCalls = Vertices = Triangles = 0;
-        PixelsCovered = 0;
+        PixelsCovered = PixelsWritten = 0;
     }
 
-    internal void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, RectInt? clip, SizeInt output)
+    internal void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, RectInt? clip, SizeInt output, bool written)
     {
         DrawCalls++;
         Vertices += vertices.Length;
@@ -50,6 +53,8 @@ public sealed class DrawingWork
             pixels += ClippedArea(polygon, scratch, 3, area);
         }
         PixelsCovered += pixels;
+        if (written)
+            PixelsWritten += pixels;
     }
 
     /// <summary>The area of a convex polygon inside <paramref name="area"/> (clipped edge by edge).</summary>

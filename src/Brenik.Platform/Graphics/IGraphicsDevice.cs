@@ -37,6 +37,12 @@ public interface IGraphicsDevice
     /// <param name="indices">Three per triangle.</param>
     void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices);
 
+    /// <summary>
+    /// Untextured triangles in opaque colours, written over what is there without blending, which a software
+    /// rasteriser does without reading the pixels back.
+    /// </summary>
+    void FillOpaque(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices);
+
     /// <summary>Reads back what has been drawn so far this frame, as opaque RGBA.</summary>
     Bitmap ReadPixels();
 }

@@ -90,8 +90,11 @@ public sealed partial class Renderer
             }
             var vertices = list.Vertices.AsSpan(batch.FirstVertex, batch.VertexCount);
             var indices = list.Indices.AsSpan(batch.FirstIndex, batch.IndexCount);
-            Device.DrawTriangles(ReferenceEquals(batch.Texture, White) ? null : batch.Texture, vertices, indices);
-            work?.Add(vertices, indices, clip, _output);
+            if (batch.Opaque)
+                Device.FillOpaque(vertices, indices);
+            else
+                Device.DrawTriangles(ReferenceEquals(batch.Texture, White) ? null : batch.Texture, vertices, indices);
+            work?.Add(vertices, indices, clip, _output, batch.Opaque);
         }
     }
 }

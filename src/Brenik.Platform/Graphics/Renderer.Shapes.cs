@@ -51,10 +51,10 @@ public sealed partial class Renderer
         var tall = Rect.FromEdges(box.Left + rx + rim, box.Top + rim, box.Right - rx - rim, box.Bottom - rim);
         var wide = Rect.FromEdges(box.Left + rim, box.Top + ry + rim, box.Right - rim, box.Bottom - ry - rim);
         if (tall == wide)
-            return new DrawList.Flat(tall, color);
+            return new DrawList.Flat(tall, color) { Uniform = true };
         return tall.Width * tall.Height >= wide.Width * wide.Height
-            ? new DrawList.Flat(tall, color, Upright(wide))
-            : new DrawList.Flat(wide, color, Upright(tall));
+            ? new DrawList.Flat(tall, color, Upright(wide)) { Uniform = true }
+            : new DrawList.Flat(wide, color, Upright(tall)) { Uniform = true };
     }
 
     /// <summary>
@@ -71,7 +71,7 @@ public sealed partial class Renderer
         float inset = EdgeSoftness * 0.5f + 0.25f + 1f / 64f;
         float a = box.Width * 0.5f, b = box.Height * 0.5f;
         const float Cos30 = 0.8660254f, Sin30 = 0.5f;
-        return new DrawList.Flat(Around(box.Center, a * Cos30 - inset, b * Sin30 - inset), color, Around(box.Center, a * Sin30 - inset, b * Cos30 - inset));
+        return new DrawList.Flat(Around(box.Center, a * Cos30 - inset, b * Sin30 - inset), color, Around(box.Center, a * Sin30 - inset, b * Cos30 - inset)) { Uniform = true };
     }
 
     private static Rect Around(Vector2 centre, float halfWidth, float halfHeight) => halfWidth > 0 && halfHeight > 0

@@ -103,6 +103,19 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         }
     }
 
+    public void FillOpaque(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        SdlCheck.Ok(SDL3.SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE), nameof(SDL3.SDL_SetRenderDrawBlendMode));
+        try
+        {
+            DrawTriangles(null, vertices, indices);
+        }
+        finally
+        {
+            SdlCheck.Ok(SDL3.SDL_SetRenderDrawBlendMode(_renderer, _blend), nameof(SDL3.SDL_SetRenderDrawBlendMode));
+        }
+    }
+
     public Bitmap ReadPixels()
     {
         var read = SdlCheck.Require(SDL3.SDL_RenderReadPixels(_renderer, null), nameof(SDL3.SDL_RenderReadPixels));

@@ -12,13 +12,15 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
 
     private Rect Screen => new(0, 0, sdl.Host.PixelSize.Width, sdl.Host.PixelSize.Height);
 
-    private (Bitmap Frame, double Pixels) Counted(Action<Renderer> draw)
+    private (Bitmap Frame, double Pixels) Counted(Action<Renderer> draw) => CountedWork(draw) is var (frame, work) ? (frame, work.PixelsCovered) : default;
+
+    private (Bitmap Frame, DrawingWork Work) CountedWork(Action<Renderer> draw)
     {
         var work = new DrawingWork();
         sdl.Renderer.Work = work;
         try
         {
-            return (sdl.Frame(draw), work.PixelsCovered);
+            return (sdl.Frame(draw), work);
         }
         finally
         {
@@ -151,41 +153,6 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
     }
 
     [Fact]
-    public void A_black_veil_over_part_of_the_screen_darkens_what_is_under_its_flat_middle_instead_of_being_drawn_there()
-    {
-        var disc = new byte[64 * 64 * 4];
-        for (int i = 0; i < 64 * 64; i++)
-        {
-            float dx = i % 64 - 31.5f, dy = i / 64 - 31.5f, d = MathF.Sqrt(dx * dx + dy * dy);
-            byte alpha = (byte)(255 * Math.Clamp(30f - d, 0f, 1f));
-            disc[i * 4 + 1] = disc[i * 4 + 3] = alpha;
-        }
-        using var texture = sdl.Renderer.CreateTexture(new Bitmap(64, 64, disc));
-        var screen = Screen;
-        var veilRect = new Rect(60, 80, 300, 200);
-        void Scene(Renderer r, Color veil)
-        {
-            r.FillRoundedRect(Matrix3x2.Identity, screen, 0, new Color(0.9f, 0.8f, 0.3f));
-            r.FillEllipse(Matrix3x2.Identity, new Rect(20, 40, 160, 120), s_blue); // across the veil's edge
-            r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(150, 120, 120, 120), Color.White); // inside it
-            r.FillRoundedRect(Matrix3x2.Identity, veilRect, 40, veil);
-            r.FillEllipse(Matrix3x2.Identity, new Rect(300, 200, 120, 120), s_red); // over it
-        }
-
-        // The same veil a hair off black is blended as any colour: what the fold must look like.
-        var (blended, blendedPixels) = Counted(r => Scene(r, new Color(0.002f, 0f, 0f, 0.45f)));
-        var (folded, foldedPixels) = Counted(r => Scene(r, Color.Black.WithAlpha(0.45f)));
-
-        for (int y = 0; y < screen.Height; y += 3)
-        {
-            for (int x = 0; x < screen.Width; x += 3)
-                Assert.True(Pixels.Near.Equals(blended.GetPixel(x, y), folded.GetPixel(x, y)), $"({x}, {y}) is {folded.GetPixel(x, y)}, blended {blended.GetPixel(x, y)}");
-        }
-        // The veil's bands between its corners (about 50,000 of its 60,000 pixels) are not drawn.
-        Assert.InRange(blendedPixels - foldedPixels, 40_000, 60_000);
-    }
-
-    [Fact]
     public void A_round_picture_is_drawn_without_its_clear_corners_and_looks_the_same()
     {
         var disc = new byte[64 * 64 * 4];
@@ -214,5 +181,25 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         }
         // The trimmed square is 200 pixels a side (50 texels drawn 4×); its four corners take a sixth of it.
         Assert.InRange(wholePixels - octagonPixels, 0.12 * 200 * 200, 0.2 * 200 * 200);
+    }
+
+    [Fact]
+    public void The_flat_middle_of_a_big_opaque_shape_is_written_without_blending_and_its_rim_still_blends()
+    {
+        var teal = new Color(0.1f, 0.6f, 0.6f);
+        var (frame, work) = CountedWork(r =>
+        {
+            r.FillRoundedRect(Matrix3x2.Identity, new Rect(0, 0, 400, 400), 0, s_red);
+            r.FillRoundedRect(Matrix3x2.Identity, new Rect(50.5f, 60.25f, 300, 250), 40, teal);
+        });
+
+        Assert.Equal(teal, frame.GetPixel(200, 180), Pixels.Near);
+        Assert.Equal(s_red, frame.GetPixel(55, 65), Pixels.Near); // outside the rounded corner
+        // The top rim blends with the red under it.
+        Assert.NotEqual(teal, frame.GetPixel(200, 60), Pixels.Near);
+        Assert.NotEqual(s_red, frame.GetPixel(200, 60), Pixels.Near);
+        // Written: the teal's band between its corners (about 220 × 250, 55,000 pixels) and the red but for what the
+        // teal hides (160,000 less its two bands, 68,000); the rest of the teal, its corners and rim, blends.
+        Assert.InRange(work.PixelsWritten, 140_000, 150_000);
     }
 }
