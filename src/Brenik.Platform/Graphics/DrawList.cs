@@ -12,7 +12,7 @@ namespace Brenik.Platform.Graphics;
 internal sealed class DrawList
 {
     // A piece cut into more parts than this is drawn whole: the parts would cost more than they save.
-    private const int MaxParts = 8;
+    private const int MaxParts = 32;
     private const int MaxPolygon = 9;
 
     // About what a software rasteriser spends on these many pixels, the main thread spends cutting one triangle.
