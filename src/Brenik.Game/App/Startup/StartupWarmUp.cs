@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Brenik.Analytics;
 using Brenik.Persistence;
@@ -9,8 +10,9 @@ namespace Brenik.App.Startup;
 /// <summary>
 /// What the init scene would otherwise work out cold on the main thread, worked out on the pool while the
 /// window opens: the JSON contracts of the files it reads (the progress record, the links, the analytics
-/// tokens), which are built once and shared, the list of cultures the number format is chosen from, and the
-/// main scene's sounds.
+/// tokens), which are built once and shared, the progress file's format (a record written and read back, as
+/// its first load reads the file and writes it back), the list of cultures the number format is chosen from,
+/// and the main scene's sounds.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -22,11 +24,25 @@ public static class StartupWarmUp
             new(static () => LinksJsonContext.Default.Options.GetTypeInfo(typeof(LinksConfig))),
             new(static () => AdjustTokensJsonContext.Default.Options.GetTypeInfo(typeof(AdjustTokens))),
         ]);
+        Prefetch.Start(static () =>
+        {
+            RoundTripRecord();
+            return true;
+        });
         ApplicationManager.ListCulturesAhead();
         Prefetch.Start(static () =>
         {
             MainSceneLayout.ReadSounds();
             return true;
         });
+    }
+
+    // Compiles the code of the record's encoding and decoding; the record itself is thrown away.
+    private static void RoundTripRecord()
+    {
+        var text = SaveFileFormat.Decode(SaveFileFormat.Encode(JsonSerializer.SerializeToUtf8Bytes(new SavedDatas(), SavedDatasJsonContext.Default.SavedDatas)), out _);
+        using var document = JsonDocument.Parse(text);
+        foreach (var member in document.RootElement.EnumerateObject())
+            _ = member.Value.ValueKind;
     }
 }
