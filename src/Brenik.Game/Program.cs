@@ -64,10 +64,10 @@ public static class Program
         if (!options.Showcase && !options.Designer)
             GameContent.BuildAhead(bitmap => renderer!.CreateTexture(bitmap), designed);
         FileCallsAhead.Make(designed);
+        StartupWarmUp.Start(designed);
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
         // A headless window has no frame to show an icon in.
         var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
-        StartupWarmUp.Start();
 
         using var host = new SdlGameHost(engine, new HostOptions
         {
