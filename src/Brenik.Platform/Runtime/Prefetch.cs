@@ -13,20 +13,13 @@ public static class Prefetch
     public static Lazy<T> Start<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T> work)
     {
         var value = new Lazy<T>(work);
-        Queue(value);
+        StartAll([value]);
         return value;
     }
 
     /// <summary>Works the values out in parallel.</summary>
-    public static void StartAll<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(IReadOnlyCollection<Lazy<T>> values)
-    {
-        // One pool item each: at start-up the task library's parallel loops cost more to get going than these take.
-        foreach (var value in values)
-            Queue(value);
-    }
-
-    private static void Queue<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Lazy<T> value) =>
-        ThreadPool.QueueUserWorkItem(static value =>
+    public static void StartAll<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(IReadOnlyCollection<Lazy<T>> values) =>
+        Task.Run(() => Parallel.ForEach(values, static value =>
         {
             try
             {
@@ -36,5 +29,5 @@ public static class Prefetch
             {
                 // Kept by the lazy value: taking it throws again, where the caller can say what it was for.
             }
-        }, value, preferLocal: false);
+        }));
 }
