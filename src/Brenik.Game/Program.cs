@@ -55,8 +55,8 @@ public static class Program
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
         // What needs no window is read on the thread pool while SDL opens it, the level templates first: they take
-        // the longest. They leave the engine alone meanwhile; a sprite becomes a texture only when it is first
-        // drawn, once the window is there.
+        // the longest. Opening the window leaves the engine alone meanwhile; a sprite becomes a texture only when
+        // it is first drawn, once the window is there.
         string content = GameContent.Folder;
         // Levels, backdrops and sprites may come from elsewhere (the repository's, in designer mode).
         string designed = options.Content is { } folder ? Path.GetFullPath(folder) : content;
@@ -88,8 +88,9 @@ public static class Program
         }
         else
         {
-            // While the pool finishes the templates: the window shows its background (the init scene's first
-            // frame then draws the same, and is not presented again), and the game's store is opened.
+            // While the pool finishes the templates, what their build never touches: the window shows its empty
+            // frame (the init scene's first frame draws the same, and is not presented again), the store is
+            // opened and the scenes are listed.
             host.Draw(engine);
             Bootstrap.Start(engine);
             // A content file with an error has been reported: the game does not start without its levels. In
