@@ -52,22 +52,23 @@ public static class Program
         data = scratch?.Path ?? data;
         StartJitProfile(data);
 
-        // What needs no window is read on the thread pool while SDL opens it.
+        // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
+        var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
+        // What needs no window is read on the thread pool while SDL opens it, the level templates first: they take
+        // the longest. Opening the window leaves the engine alone meanwhile; a sprite becomes a texture only when
+        // it is first drawn, once the window is there.
         string content = GameContent.Folder;
         // Levels, backdrops and sprites may come from elsewhere (the repository's, in designer mode).
         string designed = options.Content is { } folder ? Path.GetFullPath(folder) : content;
-        var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
-        // A headless window has no frame to show an icon in.
-        var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
-        StartupWarmUp.Start();
-
-        // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
-        var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
-        // The level templates are built on the pool while SDL opens the window, which leaves the engine alone
-        // meanwhile; a sprite becomes a texture only when it is first drawn, once the window is there.
         Renderer? renderer = null;
         if (!options.Showcase && !options.Designer)
             GameContent.BuildAhead(bitmap => renderer!.CreateTexture(bitmap), designed);
+        FileCallsAhead.Make(designed);
+        StartupWarmUp.Start(designed);
+        var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
+        // A headless window has no frame to show an icon in.
+        var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
+
         using var host = new SdlGameHost(engine, new HostOptions
         {
             Width = options.Width,
@@ -87,6 +88,11 @@ public static class Program
         }
         else
         {
+            // While the pool finishes the templates, what their build never touches: the window shows its empty
+            // frame (the init scene's first frame draws the same, and is not presented again), the store is
+            // opened and the scenes are listed.
+            host.Draw(engine);
+            Bootstrap.Start(engine);
             // A content file with an error has been reported: the game does not start without its levels. In
             // designer mode it starts with the files that load, the others' errors on screen.
             var live = options.Designer ? LiveContent.Load(designed, bitmap => host.Window.Renderer.CreateTexture(bitmap)) : null;
@@ -94,7 +100,6 @@ public static class Program
                 GameContent.Use(live.Sprites, live.Backdrops, live.Templates);
             else if (!GameContent.Load(bitmap => host.Window.Renderer.CreateTexture(bitmap), designed))
                 return 1;
-            Bootstrap.Start(engine);
             SessionStart.Begin(options, designed, live);
         }
         DeveloperOverlay.Install();

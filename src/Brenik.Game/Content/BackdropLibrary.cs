@@ -3,6 +3,7 @@ using System.Text.Json;
 using Brenik.App;
 using Brenik.App.Core;
 using Brenik.Platform.Graphics;
+using Brenik.Platform.Runtime;
 
 namespace Brenik.Content;
 
@@ -52,12 +53,15 @@ public sealed class BackdropLibrary
         var backdrops = new Dictionary<string, Backdrop>(StringComparer.Ordinal);
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
         Array.Sort(files, StringComparer.Ordinal);
-        foreach (var path in files)
+        // The files are parsed side by side; what they name is checked in order, here, as the sprite library is not shared.
+        var parsed = Array.ConvertAll(files, static path => new Lazy<BackdropFile>(() => Parse(Path.GetFileName(path), path)));
+        Prefetch.StartAll(parsed);
+        for (int i = 0; i < files.Length; i++)
         {
-            string name = Path.GetFileNameWithoutExtension(path);
+            string name = Path.GetFileNameWithoutExtension(files[i]);
             try
             {
-                foreach (var backdrop in Read(Path.GetFileName(path), name, path, sprites))
+                foreach (var backdrop in Read(Path.GetFileName(files[i]), name, parsed[i].Value, sprites))
                     backdrops[backdrop.Name] = backdrop;
             }
             catch (ContentException e) when (broken is not null)
@@ -83,25 +87,29 @@ public sealed class BackdropLibrary
         }
     }
 
-    /// <summary>The plain backdrop of a file, then each of its variants.</summary>
-    private static List<Backdrop> Read(string fileName, string name, string path, SpriteLibrary sprites)
+    /// <summary>The file's JSON, not yet checked.</summary>
+    /// <exception cref="ContentException">The file is unreadable, not JSON of a backdrop, or null.</exception>
+    private static BackdropFile Parse(string fileName, string path)
     {
-        ContentException Fail(string field, string problem) => new(fileName, null, field, problem, ContentException.BackdropFile);
-        BackdropFile file;
         try
         {
-            file = JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.BackdropFile)
-                ?? throw Fail("", "the file holds null instead of a backdrop");
+            return JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.BackdropFile)
+                ?? throw new ContentException(fileName, null, "", "the file holds null instead of a backdrop", ContentException.BackdropFile);
         }
         catch (IOException e)
         {
-            throw Fail("", $"cannot be read: {e.Message}");
+            throw new ContentException(fileName, null, "", $"cannot be read: {e.Message}", ContentException.BackdropFile);
         }
         catch (JsonException e)
         {
             throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(BackdropFile), ContentException.BackdropFile);
         }
+    }
 
+    /// <summary>The plain backdrop of a file, then each of its variants.</summary>
+    private static List<Backdrop> Read(string fileName, string name, BackdropFile file, SpriteLibrary sprites)
+    {
+        ContentException Fail(string field, string problem) => new(fileName, null, field, problem, ContentException.BackdropFile);
         float ground = file.Ground ?? throw Fail("ground", "missing: give the height where things stand, such as -2.6");
         if (!LevelLimits.Place.Contains(ground))
             throw Fail("ground", LevelLimits.Place.OutOfRange(ground));
