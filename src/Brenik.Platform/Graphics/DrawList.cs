@@ -371,10 +371,10 @@ internal sealed class DrawList
         return n;
     }
 
-    /// <summary>Whether the device would draw exactly the same from <paramref name="other"/> (textures by identity).</summary>
+    /// <summary>Whether the device would draw exactly the same from <paramref name="other"/> (textures by identity), and cull it the same.</summary>
     public bool SameAs(DrawList other)
     {
-        if (Background != other.Background || VertexCount != other.VertexCount || IndexCount != other.IndexCount || BatchCount != other.BatchCount)
+        if (Background != other.Background || VertexCount != other.VertexCount || IndexCount != other.IndexCount || BatchCount != other.BatchCount || PieceCount != other.PieceCount)
             return false;
         for (int i = 0; i < BatchCount; i++)
         {
@@ -384,7 +384,27 @@ internal sealed class DrawList
                 return false;
         }
         return MemoryMarshal.AsBytes(Vertices.AsSpan(0, VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices.AsSpan(0, VertexCount)))
-            && Indices.AsSpan(0, IndexCount).SequenceEqual(other.Indices.AsSpan(0, IndexCount));
+            && Indices.AsSpan(0, IndexCount).SequenceEqual(other.Indices.AsSpan(0, IndexCount))
+            && Pieces.AsSpan(0, PieceCount).SequenceEqual(other.Pieces.AsSpan(0, PieceCount));
+    }
+
+    /// <summary>Becomes a copy of <paramref name="other"/>, in buffers kept from frame to frame.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear(other.Background);
+        Reserve(other.VertexCount, other.IndexCount);
+        other.Vertices.AsSpan(0, other.VertexCount).CopyTo(Vertices);
+        other.Indices.AsSpan(0, other.IndexCount).CopyTo(Indices);
+        if (Batches.Length < other.BatchCount)
+            Array.Resize(ref Batches, other.Batches.Length);
+        if (Pieces.Length < other.PieceCount)
+            Array.Resize(ref Pieces, other.Pieces.Length);
+        other.Batches.AsSpan(0, other.BatchCount).CopyTo(Batches);
+        other.Pieces.AsSpan(0, other.PieceCount).CopyTo(Pieces);
+        VertexCount = other.VertexCount;
+        IndexCount = other.IndexCount;
+        BatchCount = other.BatchCount;
+        PieceCount = other.PieceCount;
     }
 
     /// <summary>Triangles of one texture under one clip, sent to the device in one call; opaque ones unblended and untextured.</summary>

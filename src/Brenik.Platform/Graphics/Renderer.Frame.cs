@@ -2,9 +2,11 @@ namespace Brenik.Platform.Graphics;
 
 public sealed partial class Renderer
 {
-    // The frame as drawn; what of it goes to the device (less what is hidden); and what the device shows.
-    // A frame whose draws come out the same as those shown (a still screen) is not sent again.
+    // The frame as drawn; a frame as drawn that comes out as what the device shows; what of the frame goes to
+    // the device (less what is hidden); and what the device shows. A frame drawn as the one before, or whose
+    // draws come out the same as those shown (a still screen), is not sent again.
     private readonly DrawList _frame = new();
+    private readonly DrawList _shownAsDrawn = new();
     private DrawList _next = new();
     private DrawList _shown = new();
     private SizeInt _output;
@@ -53,13 +55,14 @@ public sealed partial class Renderer
     private bool Send(bool force)
     {
         Flush();
+        bool still = !force && !_stale && _output == _shownOutput;
+        // Drawn exactly as one that came out as what is shown, it would be cut the same: a still screen costs no culling.
+        if (still && _frame.SameAs(_shownAsDrawn))
+            return Kept();
         _frame.CullInto(_next, _output);
-        if (!force && !_stale && _output == _shownOutput && _next.SameAs(_shown))
-        {
-            if (Work is { } kept)
-                kept.FramesKept++;
-            return false;
-        }
+        _shownAsDrawn.CopyFrom(_frame);
+        if (still && _next.SameAs(_shown))
+            return Kept();
         Replay(_next);
         (_next, _shown) = (_shown, _next);
         _frameSent = true;
@@ -67,6 +70,13 @@ public sealed partial class Renderer
         _shownOutput = _output;
         _stale = false;
         return true;
+    }
+
+    private bool Kept()
+    {
+        if (Work is { } kept)
+            kept.FramesKept++;
+        return false;
     }
 
     private void Replay(DrawList list)
