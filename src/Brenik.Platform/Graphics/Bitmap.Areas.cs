@@ -5,12 +5,24 @@ public sealed partial class Bitmap
 {
     private RectInt? _visibleBounds;
     private RectInt? _solidBounds;
+    private CornerCuts? _clearCorners;
 
     /// <summary>The smallest rectangle holding every pixel that is not fully transparent; empty when there is none.</summary>
     public RectInt VisibleBounds => _visibleBounds ??= FindVisibleBounds();
 
     /// <summary>The largest rectangle of fully opaque pixels; empty when there is none.</summary>
     public RectInt SolidBounds => _solidBounds ??= FindSolidBounds();
+
+    /// <summary>
+    /// The pixels a texture of the picture can take colour from: linear filtering reaches half a texel past the
+    /// last coloured one, and a whole texel more keeps every blend. Empty when nothing is coloured.
+    /// </summary>
+    public RectInt SampledBounds => VisibleBounds is { IsEmpty: false } seen
+        ? new RectInt(seen.X - 1, seen.Y - 1, seen.Width + 2, seen.Height + 2).Intersect(new RectInt(0, 0, Width, Height))
+        : default;
+
+    /// <summary>How far in from each corner of <see cref="SampledBounds"/> the picture is clear as filtering sees it.</summary>
+    public CornerCuts ClearCorners => _clearCorners ??= FindClearCorners(SampledBounds);
 
     private RectInt FindVisibleBounds()
     {
@@ -78,7 +90,7 @@ public sealed partial class Bitmap
     /// How far in from each corner of <paramref name="area"/>, along both its edges, the picture is clear as
     /// linear filtering sees it: a corner cut at 45° that far takes only fully transparent samples.
     /// </summary>
-    public CornerCuts ClearCorners(RectInt area)
+    private CornerCuts FindClearCorners(RectInt area)
     {
         if (area.IsEmpty)
             return default;

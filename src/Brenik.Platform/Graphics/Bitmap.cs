@@ -61,6 +61,7 @@ public sealed partial class Bitmap
         // Pictures are decoded off the main thread: their areas are found there too.
         _ = bitmap.VisibleBounds;
         _ = bitmap.SolidBounds;
+        _ = bitmap.ClearCorners;
         return bitmap;
     }
 

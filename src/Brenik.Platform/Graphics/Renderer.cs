@@ -66,12 +66,8 @@ public sealed partial class Renderer
         else if (alpha == AlphaMode.Premultiplied && !_premultiplied)
             bitmap.Unpremultiply();
         var texture = Device.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels);
-        // Linear filtering reaches half a texel past the last coloured one; a whole texel more keeps every blend.
-        var seen = bitmap.VisibleBounds;
-        texture.Visible = seen.IsEmpty
-            ? default
-            : new RectInt(seen.X - 1, seen.Y - 1, seen.Width + 2, seen.Height + 2).Intersect(new RectInt(0, 0, bitmap.Width, bitmap.Height));
-        texture.ClearCorners = bitmap.ClearCorners(texture.Visible);
+        texture.Visible = bitmap.SampledBounds;
+        texture.ClearCorners = bitmap.ClearCorners;
         texture.Solid = bitmap.SolidBounds;
         return texture;
     }
