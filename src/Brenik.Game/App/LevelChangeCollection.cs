@@ -11,7 +11,7 @@ namespace Brenik.App;
 /// </summary>
 public static class LevelChangeCollection
 {
-    public static readonly TimeSpan Spacing = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan Spacing = TimeSpan.FromSeconds(1);
 
     // The Stopwatch time of the last one; 0 for none yet.
     private static long s_last;
