@@ -19,6 +19,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
         {

@@ -76,9 +76,7 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         {
             if (holders > 0)
                 continue;
-            sprite.ReleaseTexture();
-            _decoding.Remove(sprite);
-            _toDecode.Remove(sprite);
+            Drop(sprite);
             _holders.Remove(sprite);
         }
     }
@@ -101,10 +99,18 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
     {
         if (!_loaded.Remove(name, out var sprite))
             return;
-        sprite.ReleaseTexture();
-        _decoding.Remove(sprite);
-        _toDecode.Remove(sprite);
+        Drop(sprite);
         _holders.Remove(sprite);
+    }
+
+    /// <summary>Frees the sprite's texture, and its picture if it was decoded ahead and never drawn.</summary>
+    private void Drop(Sprite sprite)
+    {
+        sprite.ReleaseTexture();
+        // One still being decoded is freed when it is collected.
+        if (_decoding.Remove(sprite, out var ahead) && ahead.IsValueCreated)
+            ahead.Value.FreePixels();
+        _toDecode.Remove(sprite);
     }
 
     private Texture MakeTexture(Sprite sprite)
@@ -133,8 +139,8 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
             bitmap = new Bitmap(1, 1, new byte[4]);
         }
         var texture = createTexture(bitmap);
-        // Its pixels are on the device now: the next picture decoded takes their array.
-        bitmap.Recycle();
+        // Its pixels are on the device now.
+        bitmap.FreePixels();
         return texture;
     }
 

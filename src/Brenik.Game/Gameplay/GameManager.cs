@@ -152,5 +152,6 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
             _ = levels[next];
             levels.KeepOnly(levelIndex, next);
         }
+        LevelChangeCollection.Collect();
     }
 }

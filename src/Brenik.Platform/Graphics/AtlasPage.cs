@@ -1,8 +1,8 @@
 namespace Brenik.Platform.Graphics;
 
 /// <summary>
-/// One texture's worth of glyph coverage, packed in shelves. The coverage lives here; the
-/// renderer copies the changed part to its texture before drawing with it.
+/// One texture's worth of glyph coverage, packed in shelves. The coverage lives here, only as many rows
+/// of it as the shelves reach; the renderer copies the changed part to its texture before drawing with it.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -11,9 +11,13 @@ internal sealed class AtlasPage : IDisposable
     // Glyphs are kept a pixel apart so linear filtering never picks up a neighbour.
     private const int Gap = 1;
 
+    // The coverage grows by this many rows at a time: a page of a few sizes of one font fills a fraction of it.
+    private const int RowsAtATime = 64;
+
     private int _shelfX = Gap, _shelfY = Gap, _shelfHeight;
 
-    public byte[] Coverage { get; } = new byte[Size * Size];
+    /// <summary>Rows of <see cref="Size"/> bytes, top to bottom, at least down to the last shelf's.</summary>
+    public byte[] Coverage { get; private set; } = [];
 
     public Texture? Texture { get; private set; }
 
@@ -55,7 +59,18 @@ internal sealed class AtlasPage : IDisposable
         y = _shelfY;
         _shelfX += width + Gap;
         _shelfHeight = Math.Max(_shelfHeight, height);
+        HoldRows(y + height + Gap);
         return true;
+    }
+
+    private void HoldRows(int rows)
+    {
+        if (Coverage.Length >= rows * Size)
+            return;
+        int held = Math.Min(Size, (rows + RowsAtATime - 1) / RowsAtATime * RowsAtATime);
+        var grown = new byte[held * Size];
+        Coverage.CopyTo(grown, 0);
+        Coverage = grown;
     }
 
     public void MarkDirty(RectInt area)

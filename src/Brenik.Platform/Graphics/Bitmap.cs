@@ -8,30 +8,43 @@ namespace Brenik.Platform.Graphics;
 /// <summary>RGBA pixels in memory, 4 bytes a pixel, rows top to bottom.</summary>
 public sealed partial class Bitmap
 {
+    private readonly byte[]? _array;
+    private readonly DecodedPixels? _decoded;
+
     public Bitmap(int width, int height, byte[] pixels)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height * 4)
             throw new ArgumentException($"A {width}×{height} bitmap needs {width * height * 4} bytes, got {pixels.Length}.", nameof(pixels));
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _array = pixels;
+    }
+
+    private Bitmap(int width, int height, DecodedPixels decoded)
+    {
+        Width = width;
+        Height = height;
+        _decoded = decoded;
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; a decoded picture's are gone once <see cref="FreePixels"/> has been called.</summary>
+    /// <exception cref="ObjectDisposedException">A decoded picture's pixels have been freed.</exception>
+    public Span<byte> Pixels => _array ?? _decoded!.Pixels;
 
     /// <summary>
-    /// Decodes a PNG (or any format the decoder knows) to straight RGBA, into a pooled array: hand the bitmap
-    /// to <see cref="Recycle"/> once it is no longer needed.
+    /// Decodes a PNG (or any format the decoder knows) to straight RGBA. The pixels stay in the memory the decoder
+    /// took them in, off the managed heap: hand the bitmap to <see cref="FreePixels"/> once it is no longer needed.
     /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
     public static unsafe Bitmap Decode(byte[] encoded)
     {
-        // The decoder's own steps (those of ImageResult.FromMemory, which would give a new array each time):
-        // the pixels come in memory it takes with Marshal.AllocHGlobal, and go into an array of the pool.
+        // The decoder's own steps (those of ImageResult.FromMemory, which would copy them to a new array): the
+        // pixels come in memory it takes with Marshal.AllocHGlobal. Pictures made new for every level were
+        // large objects, garbage that only full collections take back.
         byte* decoded;
         int width, height, components;
         try
@@ -45,19 +58,13 @@ public sealed partial class Bitmap
         }
         if (decoded == null)
             throw new InvalidDataException($"Not an image: {StbImage.stbi__g_failure_reason}");
-        Bitmap bitmap;
-        try
+        var pixels = new DecodedPixels((IntPtr)decoded, Math.Max(0, width) * Math.Max(0, height) * 4);
+        if (width <= 0 || height <= 0)
         {
-            if (width <= 0 || height <= 0)
-                throw new InvalidDataException($"Not an image: it claims to be {width}×{height}.");
-            var pixels = PixelPool.Rent(width * height * 4);
-            new ReadOnlySpan<byte>(decoded, pixels.Length).CopyTo(pixels);
-            bitmap = new Bitmap(width, height, pixels);
+            pixels.Dispose();
+            throw new InvalidDataException($"Not an image: it claims to be {width}×{height}.");
         }
-        finally
-        {
-            Marshal.FreeHGlobal((IntPtr)decoded);
-        }
+        var bitmap = new Bitmap(width, height, pixels);
         // Pictures are decoded off the main thread: their areas are found there too.
         _ = bitmap.VisibleBounds;
         _ = bitmap.SolidBounds;
@@ -65,8 +72,11 @@ public sealed partial class Bitmap
         return bitmap;
     }
 
-    /// <summary>Gives the pixels back to the pool for the next picture decoded; the bitmap is not to be used after.</summary>
-    public void Recycle() => PixelPool.Return(Pixels);
+    /// <summary>
+    /// Frees a decoded picture's pixels at once (a texture has them now), instead of when the bitmap is collected;
+    /// the bitmap is not to be used after. A bitmap made over an array leaves it alone.
+    /// </summary>
+    public void FreePixels() => _decoded?.Dispose();
 
     /// <summary>An image's size from its header, without decoding its pixels.</summary>
     /// <exception cref="InvalidDataException">The bytes do not start like an image.</exception>
@@ -122,10 +132,11 @@ public sealed partial class Bitmap
         }
     }
 
-    public byte[] EncodePng()
+    public unsafe byte[] EncodePng()
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        fixed (byte* pixels = Pixels)
+            new ImageWriter().WritePng(pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
 
