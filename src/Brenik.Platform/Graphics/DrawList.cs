@@ -235,7 +235,12 @@ internal sealed class DrawList
             Span<Rect> around = stackalloc Rect[parts.Length * 4];
             int count = 0;
             foreach (var part in parts)
-                count += Overlaps(part, inside) ? Subtract(part, inside, around[count..]) : Keep(part, around, count);
+            {
+                if (Overlaps(part, inside))
+                    count += Subtract(part, inside, around[count..]);
+                else
+                    around[count++] = part;
+            }
             CutInto(target, batch, piece, around[..count], plan.Darken);
             target.AddPiece(firstVertex, firstIndex, piece.Bounds, default);
             target.StartBatch(batch.Texture, batch.Clip, opaque: true);
@@ -244,16 +249,10 @@ internal sealed class DrawList
             foreach (var part in parts)
             {
                 if (Overlaps(part, inside))
-                    target.AddQuad(Intersect(part, inside), Darker(piece.Flat.Color, plan.Darken));
+                    target.AddQuad(part.Intersect(inside), Darker(piece.Flat.Color, plan.Darken));
             }
         }
         target.AddPiece(firstVertex, firstIndex, piece.Bounds, default);
-    }
-
-    private static int Keep(Rect part, Span<Rect> into, int at)
-    {
-        into[at] = part;
-        return 1;
     }
 
     /// <summary>
@@ -268,14 +267,13 @@ internal sealed class DrawList
         float area = 0;
         foreach (var part in parts)
         {
-            if (Overlaps(part, flat))
-                area += Intersect(part, flat).Width * Intersect(part, flat).Height;
+            if (!Overlaps(part, flat))
+                continue;
+            var shared = part.Intersect(flat);
+            area += shared.Width * shared.Height;
         }
         return area >= PixelsWorthWriting ? flat : default;
     }
-
-    private static Rect Intersect(Rect a, Rect b) => Rect.FromEdges(
-        MathF.Max(a.Left, b.Left), MathF.Max(a.Top, b.Top), MathF.Min(a.Right, b.Right), MathF.Min(a.Bottom, b.Bottom));
 
     /// <summary>Adds the piece's triangles cut to each of <paramref name="parts"/>.</summary>
     private void CutInto(DrawList target, in Batch batch, in Piece piece, ReadOnlySpan<Rect> parts, float darken)

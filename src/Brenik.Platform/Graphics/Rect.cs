@@ -24,6 +24,10 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 
+    /// <summary>What the two have in common; a width or height of zero or less when nothing.</summary>
+    public Rect Intersect(Rect other) => FromEdges(
+        MathF.Max(Left, other.Left), MathF.Max(Top, other.Top), MathF.Min(Right, other.Right), MathF.Min(Bottom, other.Bottom));
+
     /// <summary>The smallest rectangle holding this one after <paramref name="transform"/>.</summary>
     public Rect Bounds(in Matrix3x2 transform)
     {

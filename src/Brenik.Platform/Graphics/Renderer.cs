@@ -133,7 +133,7 @@ public sealed partial class Renderer
             max = Vector2.Max(max, target.Position);
         }
         var area = VisibleArea;
-        var bounds = Rect.FromEdges(MathF.Max(min.X, area.Left), MathF.Max(min.Y, area.Top), MathF.Min(max.X, area.Right), MathF.Min(max.Y, area.Bottom));
+        var bounds = Rect.FromEdges(min.X, min.Y, max.X, max.Y).Intersect(area);
         if (!(bounds.Width > 0 && bounds.Height > 0))
             return;
         if (!ReferenceEquals(texture, _batchTexture))
@@ -152,7 +152,5 @@ public sealed partial class Renderer
     }
 
     /// <summary>What of <paramref name="r"/> lies in <paramref name="area"/>; empty stays empty.</summary>
-    private static Rect Within(Rect r, Rect area) => r.Width > 0 && r.Height > 0
-        ? Rect.FromEdges(MathF.Max(r.Left, area.Left), MathF.Max(r.Top, area.Top), MathF.Min(r.Right, area.Right), MathF.Min(r.Bottom, area.Bottom))
-        : r;
+    private static Rect Within(Rect r, Rect area) => r.Width > 0 && r.Height > 0 ? r.Intersect(area) : r;
 }
