@@ -44,6 +44,8 @@ internal sealed class ShapeMesh
         else
         {
             int segments = Math.Clamp(SegmentsForTurn(radiusPixels) / 4, 2, 64);
+            // The ends of a corner stay on the straight sides; the points between go out.
+            float outward = radius * Outward(segments * 4);
             for (int corner = 0; corner < 4; corner++)
             {
                 float start = (corner - 1) * MathF.PI * 0.5f;
@@ -51,7 +53,7 @@ internal sealed class ShapeMesh
                 {
                     var (sin, cos) = MathF.SinCos(start + s * MathF.PI * 0.5f / segments);
                     var normal = new Vector2(cos, sin);
-                    Point(centres[corner] + normal * radius, normal * half);
+                    Point(centres[corner] + normal * (s == 0 || s == segments ? radius : outward), normal * half);
                 }
             }
         }
@@ -64,6 +66,7 @@ internal sealed class ShapeMesh
         var radii = rect.Size * 0.5f;
         float radiusPixels = MathF.Max(radii.X / pixel.X, radii.Y / pixel.Y);
         int segments = Math.Clamp(SegmentsForTurn(radiusPixels), 12, 1024);
+        var outward = radii * Outward(segments);
         var half = pixel * 0.5f;
         for (int s = 0; s < segments; s++)
         {
@@ -72,14 +75,23 @@ internal sealed class ShapeMesh
             var normal = new Vector2(cos * radii.Y, sin * radii.X);
             float length = normal.Length();
             normal = length > 0 ? normal / length : Vector2.UnitX;
-            Point(rect.Center + new Vector2(cos, sin) * radii, normal * half);
+            Point(rect.Center + new Vector2(cos, sin) * outward, normal * half);
         }
         Emit(mesh, rect.Center, color, rim);
     }
 
-    /// <summary>Enough segments that no chord strays more than a quarter pixel from the curve.</summary>
+    /// <summary>
+    /// Enough segments that a chord's middle lies at most half a pixel inside the ends' circle: once the points are
+    /// pushed out by <see cref="Outward"/>, no chord strays more than a quarter pixel from the curve, in or out.
+    /// </summary>
     private static int SegmentsForTurn(float radiusPixels) =>
-        radiusPixels <= 0.25f ? 4 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - 0.25f / radiusPixels));
+        radiusPixels <= 0.5f ? 4 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - 0.5f / radiusPixels));
+
+    /// <summary>
+    /// The radius of a turn's points, as a share of the curve's, at which a chord's ends lie as far outside the
+    /// curve as its middle lies inside: chords cross the curve instead of cutting inside it, so the shape keeps its area.
+    /// </summary>
+    private static float Outward(int segmentsForTurn) => 2f / (1f + MathF.Cos(MathF.PI / segmentsForTurn));
 
     private void Point(Vector2 point, Vector2 offset)
     {

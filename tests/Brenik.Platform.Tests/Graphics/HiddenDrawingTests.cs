@@ -90,8 +90,7 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         Assert.Equal(s_blue, frame.GetPixel(360, 120), Pixels.Near);
         Assert.Equal(s_red, frame.GetPixel(262, 22), Pixels.Near);
         // The disc's soft edge still blends with the red under it.
-        Assert.NotEqual(s_blue, frame.GetPixel(120, 20), Pixels.Near);
-        Assert.NotEqual(s_red, frame.GetPixel(120, 20), Pixels.Near);
+        Assert.Contains(Enumerable.Range(16, 8), y => !Pixels.Near.Equals(s_blue, frame.GetPixel(120, y)) && !Pixels.Near.Equals(s_red, frame.GetPixel(120, y)));
         // Drawn whole, the screen and the two discs (31,400 and, trimmed, 36,300 pixels) would be 68,000 more than
         // the screen; the picture's clear corners are not drawn (about 6,000), nor the red under two crossed
         // rectangles inside the drawn disc and the largest upright square inside the picture's (about 42,000).

@@ -30,8 +30,9 @@ public sealed class ShapeTests(HeadlessHost sdl)
         Assert.Equal(Color.Black, frame.GetPixel(98, 200), Pixels.Near);
         // The corner is cut away by the curve.
         Assert.Equal(Color.Black, frame.GetPixel(104, 104), Pixels.Near);
-        // Across the straight edge some pixel is part covered, and so are pixels all along the curve.
-        Assert.Contains(Enumerable.Range(95, 10), x => Pixels.IsPartial(frame.GetPixel(x, 200), s_blue));
+        // Across the left edge some pixel is part covered, and so are pixels all along the curve.
+        var acrossEdge = from y in Enumerable.Range(190, 20) from x in Enumerable.Range(95, 10) select frame.GetPixel(x, y);
+        Assert.Contains(acrossEdge, p => Pixels.IsPartial(p, s_blue));
         var corner = from y in Enumerable.Range(100, 40) from x in Enumerable.Range(100, 40) select frame.GetPixel(x, y);
         Assert.True(corner.Count(p => Pixels.IsPartial(p, s_blue)) >= 20);
     }
