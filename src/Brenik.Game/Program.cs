@@ -47,12 +47,6 @@ public static class Program
             Log.Error(problem);
             return 1;
         }
-        // SDL gives its preference folder before it is started.
-        string data = SdlPaths.GetDataFolder(options.DataDir);
-        using var scratch = SessionStart.KeepsProgressApart(options) ? ScratchDataFolder.CopyOf(data) : null;
-        data = scratch?.Path ?? data;
-        StartJitProfile(data);
-
         // Headless runs are not paced, so they step time exactly: N frames are N/60 s of play, the same on any machine.
         var engine = new Engine(options.Headless ? new SimulatedClock() : new RealClock());
         // What needs no window is read on the thread pool while SDL opens it, the level templates first: they take
@@ -65,6 +59,12 @@ public static class Program
         if (!options.Showcase && !options.Designer)
             GameContent.BuildAhead(bitmap => renderer!.CreateTexture(bitmap), designed);
         FileCallsAhead.Make(designed);
+        // The data folder after the pool has its work: the templates are what the window waits for. SDL gives its
+        // preference folder before it is started.
+        string data = SdlPaths.GetDataFolder(options.DataDir);
+        using var scratch = SessionStart.KeepsProgressApart(options) ? ScratchDataFolder.CopyOf(data) : null;
+        data = scratch?.Path ?? data;
+        StartJitProfile(data);
         StartupWarmUp.Start(designed);
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
         // A headless window has no frame to show an icon in.
@@ -91,9 +91,15 @@ public static class Program
         {
             // While the pool finishes the templates, what their build never touches: the window shows its empty
             // frame (the init scene's first frame draws the same, and is not presented again), the store is
-            // opened and the scenes are listed.
+            // opened and the scenes are listed; and, if the pool is still at work, what would otherwise fall in the
+            // first frames: the renderer's first draw of each kind, and the gamepads.
             host.Draw(engine);
             Bootstrap.Start(engine);
+            if (GameContent.IsBuildingAhead)
+            {
+                host.Window.WarmUpDrawing();
+                host.Window.StartGamepads();
+            }
             // A content file with an error has been reported: the game does not start without its levels. In
             // designer mode it starts with the files that load, the others' errors on screen.
             var live = options.Designer ? LiveContent.Load(designed, bitmap => host.Window.Renderer.CreateTexture(bitmap)) : null;

@@ -78,6 +78,9 @@ public static class GameContent
         s_built = (folder, Prefetch.Start(() => Build(createTexture, folder, reading.Value)));
     }
 
+    /// <summary>True while the templates that <see cref="BuildAhead"/> started are being built: <see cref="Load"/> would wait for them.</summary>
+    public static bool IsBuildingAhead => s_built is { } built && !built.Content.IsValueCreated;
+
     /// <summary>
     /// Builds the level templates from every level file of <paramref name="folder"/> (the content folder by
     /// default; read ahead if <see cref="ReadAhead"/> was called for it, or built ahead by <see cref="BuildAhead"/>),

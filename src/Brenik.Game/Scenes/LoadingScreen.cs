@@ -14,13 +14,19 @@ public sealed class LoadingScreen : Behaviour
 {
     public override void Start() => StartCoroutine(HandOver());
 
+    // Each wait costs a frame even when what it waits for is done: only what is not done yet is waited for, so
+    // that a later launch loads the main scene from the first frame.
     private static IEnumerator HandOver()
     {
-        yield return new WaitForSecondsRealtime(ApplicationManager.config.application.splashScreenDuration);
+        float splash = ApplicationManager.config.application.splashScreenDuration;
+        if (splash > 0)
+            yield return new WaitForSecondsRealtime(splash);
         // The load sequence ends with the launch check, which initialises the clock.
-        yield return new WaitUntil(static () => ApplicationManager.utcInitialized);
+        if (!ApplicationManager.utcInitialized)
+            yield return new WaitUntil(static () => ApplicationManager.utcInitialized);
         var consent = ApplicationManager.AskConsentIfUndecided();
-        yield return new WaitUntil(() => consent.IsCompleted);
+        if (!consent.IsCompleted)
+            yield return new WaitUntil(() => consent.IsCompleted);
         ASceneManager.Load(ASceneManager.Scene.MainScene);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Brenik.Platform.Graphics;
 using SDL;
@@ -146,6 +147,27 @@ internal sealed unsafe class SdlGraphicsDevice : IGraphicsDevice
         var read = SDL3.SDL_RenderReadPixels(_renderer, &one);
         if (read != null)
             SDL3.SDL_DestroySurface(read);
+    }
+
+    /// <summary>
+    /// Draws once with each kind of draw a frame makes (textured from a 1×1, a power-of-two and another texture,
+    /// untextured blended, untextured opaque), over at most a pixel and into a frame that is cleared before it is
+    /// shown. A software rasteriser builds its shaders for each kind at its first draw, which here is now rather
+    /// than in the first frame that shows them.
+    /// </summary>
+    public void WarmUp(Texture white)
+    {
+        using var square = CreateTexture(256, 256, []);
+        using var other = CreateTexture(3, 5, []);
+        ReadOnlySpan<Vertex> corner = [new(new Vector2(0, 0), default, new Vector2(0, 0)), new(new Vector2(1, 0), default, new Vector2(1, 0)), new(new Vector2(0, 1), default, new Vector2(0, 1))];
+        ReadOnlySpan<int> triangle = [0, 1, 2];
+        // Transparent: blended, they leave the pixels as they were.
+        DrawTriangles(white, corner, triangle);
+        DrawTriangles(square, corner, triangle);
+        DrawTriangles(other, corner, triangle);
+        DrawTriangles(null, corner, triangle);
+        FillOpaque(corner, triangle);
+        SdlCheck.Ok(SDL3.SDL_FlushRenderer(_renderer), nameof(SDL3.SDL_FlushRenderer));
     }
 
     public void Close()

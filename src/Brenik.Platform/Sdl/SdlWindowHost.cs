@@ -22,6 +22,7 @@ public sealed unsafe class SdlWindowHost : IDisposable, IWindowTitle
     private readonly SdlEventReader _events = new();
     private readonly bool _waitAfterPresent;
     private bool _vsync;
+    private bool _gamepadsStarted;
     private bool _disposed;
 
     public SdlWindowHost(HostOptions options)
@@ -37,7 +38,6 @@ public sealed unsafe class SdlWindowHost : IDisposable, IWindowTitle
             // A phone's back key must reach the game (as Escape) instead of closing it.
             Hint(SDL3.SDL_HINT_ANDROID_TRAP_BACK_BUTTON, "1");
             InitVideo(options.Headless);
-            SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), nameof(SDL3.SDL_InitSubSystem) + "(gamepad)");
 
             var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
             if (options.Fullscreen)
@@ -124,14 +124,35 @@ public sealed unsafe class SdlWindowHost : IDisposable, IWindowTitle
 
     internal SDL_WindowID WindowId => SDL3.SDL_GetWindowID(_window);
 
+    /// <summary>
+    /// Starts SDL's gamepads, which announces those plugged in at the next <see cref="PumpEvents"/>. The first pump
+    /// starts them if nothing did before: they are not needed to open the window, and take a few milliseconds.
+    /// </summary>
+    public void StartGamepads()
+    {
+        if (_gamepadsStarted)
+            return;
+        _gamepadsStarted = true;
+        SdlCheck.Ok(SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), nameof(SDL3.SDL_InitSubSystem) + "(gamepad)");
+    }
+
+    /// <summary>
+    /// Makes the renderer ready for each kind of draw a frame makes, without showing anything: a software
+    /// rasteriser builds its shaders at the first draw of each kind, tens of milliseconds that would otherwise
+    /// fall in the first frame with pictures. For a moment the window would spend waiting anyway.
+    /// </summary>
+    public void WarmUpDrawing() => _device.WarmUp(Renderer.White);
+
     /// <summary>Reads every queued OS event into <see cref="Input"/>.</summary>
     public InputFrame PumpEvents()
     {
+        StartGamepads();
         _events.Read(Input, _window, Gamepads);
         foreach (ref readonly var e in Input.WindowEvents)
         {
-            // The window lost its picture: the next frame is drawn whole even if nothing in it changed.
-            if (e.Kind is WindowEventKind.Exposed or WindowEventKind.Resized or WindowEventKind.Restored)
+            // The window lost its picture: the next frame is drawn whole even if nothing in it changed. A new size
+            // is drawn anew anyway; a resize to the size shown (a new window reports its first size) loses nothing.
+            if (e.Kind is WindowEventKind.Exposed or WindowEventKind.Restored)
                 Renderer.Invalidate();
         }
         return Input;

@@ -27,4 +27,14 @@ public sealed class InitSceneTests : AppTest
         Assert.Equal(Platform.Runtime.Scene.PersistentBuildIndex, application.gameObject.scene!.buildIndex);
         Assert.Equal(1u, ApplicationManager.datas.sessionCount);
     }
+
+    [Fact]
+    public void Without_a_splash_time_and_with_nothing_to_ask_the_main_scene_comes_in_at_the_end_of_the_second_frame()
+    {
+        BuildInitScene();
+        ApplicationManager.config.application.splashScreenDuration = 0;
+
+        // The first frame runs the load sequence and asks for the main scene, which a load brings in at the end of the next.
+        Assert.Equal(2, Engine.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene"));
+    }
 }

@@ -15,7 +15,10 @@ public sealed class SceneManagerTests : AppTest
     [Fact]
     public void A_scene_manager_registers_with_the_application_and_announces_its_scene()
     {
-        Boot();
+        // A splash time keeps the init scene up: it would otherwise hand over to the main scene at once.
+        BuildInitScene();
+        ApplicationManager.config.application.splashScreenDuration = 60;
+        Engine.RunFrame();
         var ready = 0;
         ASceneManager.onSceneReady += () => ready++;
 

@@ -5,7 +5,7 @@ using Brenik.Platform.Tests.Sdl;
 
 namespace Brenik.Platform.Tests.Graphics;
 
-/// <summary>A frame that comes out the same as the one shown is not sent again; a change, a lost window or a screenshot always is.</summary>
+/// <summary>A frame that comes out the same as the one shown is not sent again; a change, a lost picture or a screenshot always is.</summary>
 [Collection(SdlCollection.Name)]
 public sealed class StillFrameTests(HeadlessHost sdl)
 {
@@ -53,10 +53,11 @@ public sealed class StillFrameTests(HeadlessHost sdl)
         Assert.Equal(s_orange, shot!.GetPixel(80, 140), Pixels.Near);
     }
 
+    // A new window reports its first size as a resize: it has lost no picture, and its first frame is not sent twice.
     [Theory]
-    [InlineData(WindowEventKind.Exposed)]
-    [InlineData(WindowEventKind.Resized)]
-    public void AWindowThatLostItsPictureGetsTheNextFrameWhole(WindowEventKind kind)
+    [InlineData(WindowEventKind.Exposed, true)]
+    [InlineData(WindowEventKind.Resized, false)]
+    public void AWindowThatLostItsPictureGetsTheNextFrameWhole(WindowEventKind kind, bool lost)
     {
         Frame(60);
         Frame(60);
@@ -64,7 +65,7 @@ public sealed class StillFrameTests(HeadlessHost sdl)
         sdl.Injector.PushWindowEvent(kind, size.Width, size.Height);
         sdl.Host.PumpEvents();
 
-        Assert.True(Frame(60));
+        Assert.Equal(lost, Frame(60));
         Assert.False(Frame(60));
     }
 }

@@ -32,6 +32,28 @@ public sealed class HostTests(HeadlessHost sdl)
     }
 
     [Fact]
+    public void Warming_up_the_drawing_changes_nothing_drawn_after_it()
+    {
+        using var texture = sdl.Renderer.CreateTexture(new Bitmap(2, 2, [255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255, 255, 255, 255, 64]));
+        Bitmap Frame()
+        {
+            // See-through drawing over a coloured background shows a blending left wrong.
+            sdl.Renderer.BeginFrame(new Color(0.2f, 0.4f, 0.9f));
+            sdl.Renderer.FillEllipse(Matrix3x2.Identity, new Rect(100, 300, 300, 300), new Color(1, 0.5f, 0, 0.5f));
+            sdl.Renderer.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(0, 0, 200, 200), new Color(1, 1, 1, 0.8f));
+            sdl.Renderer.FillRoundedRect(Matrix3x2.Identity, new Rect(0, 700, 540, 260), 30, new Color(0.9f, 0.9f, 0.2f));
+            var pixels = sdl.Renderer.Screenshot();
+            sdl.Host.Present();
+            return pixels;
+        }
+        var before = Frame();
+
+        sdl.Host.WarmUpDrawing();
+
+        Assert.Equal(before.Pixels, Frame().Pixels);
+    }
+
+    [Fact]
     public void Drawn_frames_do_not_pile_up_in_memory()
     {
         void Frames(int count)

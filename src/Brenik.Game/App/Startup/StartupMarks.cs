@@ -21,6 +21,7 @@ public sealed class StartupMarks
     private bool _consentDrawn;
     private readonly DrawingWork _work = new();
     private bool _mainLoaded;
+    private bool _mainLoadedBeforeFrame;
     private bool _mainDrawn;
     private bool _offered;
     private const int LevelChangeFrames = 30;
@@ -109,7 +110,10 @@ public sealed class StartupMarks
             Console.Out.WriteLine("mark consent-frame");
             Console.Out.Flush();
         }
-        if (!_mainLoaded || _mainDrawn)
+        // A scene is loaded at the end of a frame, after its drawing: the main scene is first drawn by the frame after.
+        bool drawn = _mainLoadedBeforeFrame;
+        _mainLoadedBeforeFrame = _mainLoaded;
+        if (!drawn || _mainDrawn)
             return;
         _mainDrawn = true;
         Mark("main-scene-frame");
