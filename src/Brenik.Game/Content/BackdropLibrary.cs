@@ -93,16 +93,12 @@ public sealed class BackdropLibrary
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.BackdropFile)
+            return ContentReader.ReadBackdrop(fileName, File.ReadAllText(path))
                 ?? throw new ContentException(fileName, null, "", "the file holds null instead of a backdrop", ContentException.BackdropFile);
         }
         catch (IOException e)
         {
             throw new ContentException(fileName, null, "", $"cannot be read: {e.Message}", ContentException.BackdropFile);
-        }
-        catch (JsonException e)
-        {
-            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(BackdropFile), ContentException.BackdropFile);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Brenik.Content;
 
 /// <summary>
@@ -34,16 +32,12 @@ internal sealed class CastLibrary(string folder, LevelBuilder level)
         string fileName = Path.GetFileName(path);
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.CastFile)
+            return ContentReader.ReadCast(fileName, File.ReadAllText(path))
                 ?? throw ContentException.InCastFile(fileName, "", "the file holds null instead of a cast member");
         }
         catch (IOException e)
         {
             throw ContentException.InCastFile(fileName, "", $"cannot be read: {e.Message}");
-        }
-        catch (JsonException e)
-        {
-            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(CastFile), ContentException.CastFile);
         }
     }
 }

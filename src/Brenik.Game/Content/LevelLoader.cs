@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brenik.App;
 using Brenik.Gameplay;
 using Brenik.Platform.Logging;
@@ -139,16 +138,6 @@ public static class LevelLoader
         PlatformServices.MessageBox.Show(ErrorTitle, e.Message, ["Quit"], static _ => { });
     }
 
-    private static LevelFile Deserialize(string fileName, string text)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(text, ContentJsonContext.Default.LevelFile)
-                ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
-        }
-        catch (JsonException e)
-        {
-            throw ContentJson.Malformed(fileName, e, ContentJsonContext.Default, typeof(LevelFile), ContentException.LevelFile);
-        }
-    }
+    private static LevelFile Deserialize(string fileName, string text) =>
+        ContentReader.ReadLevel(fileName, text) ?? throw new ContentException(fileName, null, "", "the file holds null instead of a level");
 }

@@ -73,6 +73,7 @@ public sealed class BackdropsTests : GameTest
     [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "night": { "hide": ["sun"] } } }""", "variants.night.hide", "\"sun\" is not a layer")]
     [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "night": { "colors": { "sky": "dark" } } } }""", "variants.night.colors.sky", "\"dark\" is not a colour")]
     [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky", "band": [-2.6, "top"] } ], "variants": { "Night": { } } }""", "variants.Night", "not lower-case")]
+    [InlineData("""{ "ground": -2.6, "layers": [ { "name": "sky-top", "band": [-2.6, "top"] } ], "variants": { "night": { "colors": { "sky-top": 5 } } } }""", "variants.night.colors.sky-top", "expected a text (string) here")]
     public void A_wrong_variant_names_its_field(string json, string field, string problem)
     {
         using var folder = new TempFolder();

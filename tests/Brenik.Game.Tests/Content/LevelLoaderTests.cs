@@ -28,6 +28,7 @@ public sealed class LevelLoaderTests : GameTest
     [InlineData("""{ "caption": "Rain!", "options": ["umbrella"], "goodOption": "left" }""", "options", "1 option; a step offers 2 or 3")]
     [InlineData("""{ "caption": "Rain!" "options": ["umbrella", "sunglasses"], "goodOption": "left" }""", "", "malformed JSON at line 5")]
     [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOptoin": "left" }""", "goodOptoin", "malformed JSON at line 5, position 79: unknown key")]
+    [InlineData("{ \"caption\": \"Rain!\", /* a note\n over two lines */ \"options\": [\"umbrella\", \"sunglasses\"], \"goodOptoin\": \"left\" }", "goodOptoin", "malformed JSON at line 6, position 72: unknown key")]
     [InlineData("""{ "caption": "Rain!", "options": "umbrella", "goodOption": "left" }""", "options", "expected a list [ ... ] here")]
     [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "middle" }""", "goodOption", "middle, but the step has only 2 options")]
     [InlineData("""{ "caption": "Rain!", "options": ["umbrella", "sunglasses"], "goodOption": "left", "secondaryGoodOption": "right" }""", "secondaryGoodOption", "needs a step with three options")]
