@@ -63,13 +63,16 @@ public sealed unsafe class FontFace
     /// <summary>The index of a glyph taken from the fallback font.</summary>
     internal const int FromFallback = -1;
 
-    /// <summary>Drops the blanks baked for characters the font lacks, so a new fallback can fill them.</summary>
+    /// <summary>
+    /// Drops the blanks kept for characters the font lacks, so a new fallback can fill them, and the old fallback's
+    /// glyphs only measured, whose bitmaps it would no longer give.
+    /// </summary>
     internal void ForgetMissing()
     {
         List<int>? missing = null;
         foreach (var (codepoint, glyph) in _glyphs)
         {
-            if (glyph.Index == 0)
+            if (glyph.Index == 0 || (glyph.Index == FromFallback && !glyph.IsBaked))
                 (missing ??= new()).Add(codepoint);
         }
         foreach (var codepoint in missing ?? [])
