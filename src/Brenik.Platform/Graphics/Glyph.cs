@@ -7,7 +7,12 @@ namespace Brenik.Platform.Graphics;
 /// <param name="OffsetY">Bitmap top edge from the baseline, in pixels (negative is above).</param>
 /// <param name="Width">Bitmap width; 0 for blanks.</param>
 /// <param name="Height">Bitmap height.</param>
-/// <param name="Page">Atlas page holding the bitmap.</param>
+/// <param name="Page">Atlas page holding the bitmap; <see cref="NotBaked"/> while the bitmap is not in the atlas.</param>
 /// <param name="AtlasX">Bitmap left in the page.</param>
 /// <param name="AtlasY">Bitmap top in the page.</param>
-internal readonly record struct Glyph(int Index, float Advance, int OffsetX, int OffsetY, int Width, int Height, int Page, int AtlasX, int AtlasY);
+internal readonly record struct Glyph(int Index, float Advance, int OffsetX, int OffsetY, int Width, int Height, int Page, int AtlasX, int AtlasY)
+{
+    public const int NotBaked = -1;
+
+    public bool IsBaked => Page != NotBaked;
+}

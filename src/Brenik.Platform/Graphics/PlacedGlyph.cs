@@ -4,6 +4,7 @@ namespace Brenik.Platform.Graphics;
 internal struct PlacedGlyph
 {
     public Glyph Glyph;
+    public int Codepoint;
     public float PenX;
     public bool IsSpace;
     public Rect Quad;

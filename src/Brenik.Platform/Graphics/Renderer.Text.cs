@@ -4,8 +4,11 @@ namespace Brenik.Platform.Graphics;
 
 public sealed partial class Renderer
 {
+    // Coverage goes to a page's texture a band of rows at a time through this buffer: a whole page would take 4 MB.
+    private const int UploadBytes = 64 * 1024;
+
     private readonly List<Texture> _retired = new();
-    private byte[] _expanded = [];
+    private readonly byte[] _upload = new byte[UploadBytes];
 
     /// <summary>Draws a laid-out text.</summary>
     /// <param name="layout">The text, laid out in pixels at the size it is shown.</param>
@@ -27,7 +30,7 @@ public sealed partial class Renderer
         int page = -1;
         Texture? texture = null;
         _local.Clear();
-        foreach (ref readonly var g in layout.Glyphs)
+        foreach (ref readonly var g in layout.BakedGlyphs())
         {
             if (g.Glyph.Width == 0)
                 continue;
@@ -72,26 +75,34 @@ public sealed partial class Renderer
                 rows *= 2;
             page.SetTexture(Device.CreateTexture(AtlasPage.Size, Math.Min(rows, AtlasPage.Size), []), this, disposeOld: !mine);
             if (!baked.IsEmpty)
-                Device.UpdateTexture(page.Texture!, baked, Expand(baked, page));
+                Upload(page, baked);
         }
         else if (!page.Dirty.IsEmpty)
         {
             // New glyphs go where nothing was: the glyphs drawn so far stay as they were, but a frame that
             // looks the same as the shown one is still sent, with the page as it is now.
             _stale = true;
-            var dirty = page.Dirty;
-            Device.UpdateTexture(page.Texture, dirty, Expand(dirty, page));
+            Upload(page, page.Dirty);
             page.MarkUploaded();
         }
         return page.Texture!;
+    }
+
+    /// <summary>Copies the page's coverage in <paramref name="area"/> to its texture, in bands of rows that fit the upload buffer.</summary>
+    private void Upload(AtlasPage page, RectInt area)
+    {
+        int rows = Math.Max(1, _upload.Length / (area.Width * 4));
+        for (int y = area.Y; y < area.Bottom; y += rows)
+        {
+            var band = new RectInt(area.X, y, area.Width, Math.Min(rows, area.Bottom - y));
+            Device.UpdateTexture(page.Texture!, band, Expand(band, page));
+        }
     }
 
     /// <summary>Coverage to white with that alpha, premultiplied (every channel is the coverage) or straight.</summary>
     private ReadOnlySpan<byte> Expand(RectInt area, AtlasPage page)
     {
         int bytes = area.Width * area.Height * 4;
-        if (_expanded.Length < bytes)
-            _expanded = new byte[bytes];
         var coverage = page.Coverage;
         int o = 0;
         for (int y = area.Y; y < area.Bottom; y++)
@@ -100,11 +111,11 @@ public sealed partial class Renderer
             for (int x = area.X; x < area.Right; x++)
             {
                 byte c = coverage[row + x];
-                _expanded[o] = _expanded[o + 1] = _expanded[o + 2] = _premultiplied ? c : (byte)255;
-                _expanded[o + 3] = c;
+                _upload[o] = _upload[o + 1] = _upload[o + 2] = _premultiplied ? c : (byte)255;
+                _upload[o + 3] = c;
                 o += 4;
             }
         }
-        return _expanded.AsSpan(0, bytes);
+        return _upload.AsSpan(0, bytes);
     }
 }

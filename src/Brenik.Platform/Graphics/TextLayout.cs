@@ -16,6 +16,7 @@ public sealed class TextLayout
     private int _lineCount;
     private string? _text;
     private TextSettings _settings;
+    private bool _baked;
 
     /// <summary>The face of the last layout; null before the first.</summary>
     public FontFace? Face => _text is null ? null : _settings.Face;
@@ -30,6 +31,25 @@ public sealed class TextLayout
 
     internal ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
+    /// <summary>
+    /// The glyphs with their bitmaps in the font's atlas, baked at the first draw of a layout: one only measured
+    /// (text fitting lays a text out at each size it tries) takes no room in the atlas.
+    /// </summary>
+    internal ReadOnlySpan<PlacedGlyph> BakedGlyphs()
+    {
+        if (!_baked)
+        {
+            var face = _settings.Face;
+            for (int i = 0; i < _glyphCount; i++)
+            {
+                ref var g = ref _glyphs[i];
+                g.Glyph = face.Bake(g.Codepoint);
+            }
+            _baked = true;
+        }
+        return Glyphs;
+    }
+
     /// <summary>Lays <paramref name="text"/> out unless it and the settings are what they were.</summary>
     /// <returns>Whether it laid out again.</returns>
     public bool Update(string text, in TextSettings settings)
@@ -38,6 +58,7 @@ public sealed class TextLayout
             return false;
         _text = text;
         _settings = settings;
+        _baked = false;
         BreakLines(text, settings);
         Place(settings);
         return true;
@@ -69,7 +90,8 @@ public sealed class TextLayout
             if (BreaksBefore(rune) && !afterOpening)
                 breakAt = _glyphCount;
             afterOpening = rune.Value is 0x300C or 0x300E or 0xFF08;
-            var glyph = face.GetGlyph(space ? ' ' : rune.Value);
+            int codepoint = space ? ' ' : rune.Value;
+            var glyph = face.GetGlyph(codepoint);
             float kern = previous >= 0 ? face.Kerning(previous, glyph.Index) : 0f;
             if (wrap && !space && _glyphCount > lineStart && pen + kern + glyph.Advance > s.Width)
             {
@@ -95,7 +117,7 @@ public sealed class TextLayout
                 breakAt = -1;
             }
             pen += kern;
-            Add(new PlacedGlyph { Glyph = glyph, PenX = pen, IsSpace = space });
+            Add(new PlacedGlyph { Glyph = glyph, Codepoint = codepoint, PenX = pen, IsSpace = space });
             pen += glyph.Advance;
             previous = glyph.Index;
             if (space)

@@ -53,6 +53,21 @@ public sealed class TextDrawingTests(HeadlessHost sdl)
         Assert.True(Lit(frame, new RectInt(20, 100, 500, 600)) > 2000, "the large text that made it grow");
     }
 
+    [Fact]
+    public void A_layout_bakes_its_glyphs_when_drawn_not_when_only_measured()
+    {
+        using var font = Font.FromFile(HeadlessHost.RepoFile("content/fonts/DejaVuSans.ttf"));
+        var layout = new TextLayout();
+        // Text fitting measures at the sizes it tries, then draws the one that fits.
+        layout.Update("Go", new TextSettings(font.AtSize(90), 200, 100));
+        layout.Update("Go", new TextSettings(font.AtSize(30), 200, 100));
+        var frame = sdl.Frame(r => r.DrawText(layout, Matrix3x2.CreateTranslation(20, 20), Color.White));
+
+        Assert.False(font.AtSize(90).GetGlyph('G').IsBaked, "the size only measured takes no room in the atlas");
+        Assert.True(font.AtSize(30).GetGlyph('G').IsBaked);
+        Assert.True(Lit(frame, new RectInt(20, 20, 200, 100)) > 100, "the drawn size is inked");
+    }
+
     private static int Lit(Bitmap frame, RectInt area)
     {
         int lit = 0;
