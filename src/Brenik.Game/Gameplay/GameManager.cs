@@ -144,14 +144,12 @@ public sealed class GameManager : Singleton<GameManager>, IKeyHandler
         m_loading = null;
         GameEvents.StartGame(GameMode, ApplicationManager.datas.level, null);
         // The level that follows a win is built while this one plays, a frame after it came in: moving on
-        // then only copies it. The templates of the other levels are dropped, to be built again when next played.
+        // then only copies it. The templates of the other levels are dropped, to be built again when next played,
+        // and what they and the old level leave is collected before the next is built, so that it never adds to them.
         yield return null;
-        if (levels.Count > 0)
-        {
-            int next = (levelIndex + 1) % levels.Count;
-            _ = levels[next];
-            levels.KeepOnly(levelIndex, next);
-        }
+        int next = (levelIndex + 1) % levels.Count;
+        levels.KeepOnly(levelIndex, next);
         LevelChangeCollection.Collect();
+        _ = levels[next];
     }
 }
