@@ -117,7 +117,10 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
     {
         if (_toDecode.Count > 0)
         {
-            // The level's first picture on screen: the rest of its pictures decode side by side meanwhile.
+            // The level's first picture on screen: the rest of its pictures decode meanwhile, one after another,
+            // while this thread makes the textures of those done (and decodes one itself that no one has started).
+            // Side by side, every decoder's buffers and every picture not yet a texture were held at once: 7 MB
+            // more at each level's start, the game's peak, for a first frame a millisecond or two sooner.
             var starting = new List<Lazy<Bitmap>>(_toDecode.Count);
             foreach (var held in _toDecode)
             {
@@ -125,7 +128,7 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
                 starting.Add(_decoding[held] = new Lazy<Bitmap>(() => Decode(name)));
             }
             _toDecode.Clear();
-            Prefetch.StartAll(starting);
+            Prefetch.StartAll(starting, atOnce: 1);
         }
         Bitmap bitmap;
         try

@@ -17,9 +17,9 @@ public static class Prefetch
         return value;
     }
 
-    /// <summary>Works the values out in parallel.</summary>
-    public static void StartAll<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(IReadOnlyCollection<Lazy<T>> values) =>
-        Task.Run(() => Parallel.ForEach(values, static value =>
+    /// <summary>Works the values out in parallel, at most <paramref name="atOnce"/> at a time (by default as many as the pool runs).</summary>
+    public static void StartAll<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(IReadOnlyCollection<Lazy<T>> values, int atOnce = -1) =>
+        Task.Run(() => Parallel.ForEach(values, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, static value =>
         {
             try
             {
