@@ -6,7 +6,8 @@ namespace Brenik.BareSdl;
 /// <summary>
 /// A frame of the game's measured size: <c>calls</c> draw calls (alternating between two textures so that
 /// none merge), <c>triangles</c> triangles as quads, covering <c>pixels</c> pixels in all, every quad on
-/// screen, textured with a soft round picture and blended as the game blends.
+/// screen, textured with a soft round picture and blended as the game blends; the first <c>untextured</c>
+/// calls draw their quads in their vertex colour alone, as the game draws its shapes.
 /// </summary>
 public sealed unsafe class MatchedGeometry
 {
@@ -17,13 +18,15 @@ public sealed unsafe class MatchedGeometry
     private readonly SDL_Vertex[] _vertices;
     private readonly int[] _indices;
     private readonly int _calls;
+    private readonly int _untextured;
     private readonly int _quads;
     private readonly float _side;
 
-    public MatchedGeometry(BareWindow window, int calls, int triangles, int pixels)
+    public MatchedGeometry(BareWindow window, int calls, int triangles, int pixels, int untextured)
     {
         _window = window;
         _calls = Math.Max(1, calls);
+        _untextured = Math.Clamp(untextured, 0, _calls);
         _quads = Math.Max(_calls, triangles / 2);
         _side = MathF.Min(MathF.Sqrt(pixels / (float)_quads), MathF.Min(window.Width, window.Height) - 1);
         _vertices = new SDL_Vertex[_quads * 4];
@@ -51,7 +54,8 @@ public sealed unsafe class MatchedGeometry
         return (all / frames, main / frames, wall / frames);
     }
 
-    private void Frame(int frame)
+    /// <summary>Draws and presents one frame; <paramref name="frame"/> moves the quads.</summary>
+    public void Frame(int frame)
     {
         _window.Clear();
         int perCall = _quads / _calls, extra = _quads % _calls, quad = 0;
@@ -61,7 +65,7 @@ public sealed unsafe class MatchedGeometry
             Build(quad, count, frame);
             fixed (SDL_Vertex* v = &_vertices[quad * 4])
             fixed (int* i = _indices)
-                SDL3.SDL_RenderGeometry(_window.Renderer, _textures[call % 2], v, count * 4, i, count * 6);
+                SDL3.SDL_RenderGeometry(_window.Renderer, call < _untextured ? null : _textures[call % 2], v, count * 4, i, count * 6);
             quad += count;
         }
         _window.Present();

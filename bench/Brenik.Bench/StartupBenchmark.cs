@@ -5,7 +5,10 @@ namespace Brenik.Bench;
 /// <summary>
 /// Start-up, timed from outside as a player waits for it: from process start to the first drawn frame
 /// of the main scene and to the first step's options, beside the bare SDL program of the same build
-/// (JIT against JIT, native against native) that opens the same offscreen window and presents one frame.
+/// (JIT against JIT, native against native) that opens the same offscreen window and presents one frame:
+/// once with the geometry the game sent to the device until its main scene was on screen (its draw calls,
+/// untextured ones among them, triangles and pixels, as a later launch of the game printed them), the
+/// baseline of the ratio; and once cleared, as the earlier figures were measured.
 /// A first launch has a fresh data folder (no start-up profile for the JIT), and its first screen is the
 /// consent question, which waits for the player: it is timed to that question's first frame. A later launch
 /// reuses the folder of a launch that answered the question, played a little and quit normally (its save, its
@@ -41,7 +44,7 @@ public sealed class StartupBenchmark : IBenchmark
         var jitBare = BareProgram.Jit;
         var subjects = new List<Subject>
         {
-            new(jitBare.Label, jitBare.File, jitBare.WindowArguments, s_bareMarks, Later: false),
+            new(jitBare.Label + ", cleared frame", jitBare.File, jitBare.WindowArguments, s_bareMarks, Later: false),
             new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_firstLaunchMarks, Later: false),
             new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
         };
@@ -55,7 +58,7 @@ public sealed class StartupBenchmark : IBenchmark
         if (native is not null)
         {
             var nativeProgram = BareProgram.Native(nativeBare!);
-            subjects.Add(new(nativeProgram.Label, nativeProgram.File, nativeProgram.WindowArguments, s_bareMarks, Later: false));
+            subjects.Add(new(nativeProgram.Label + ", cleared frame", nativeProgram.File, nativeProgram.WindowArguments, s_bareMarks, Later: false));
             subjects.Add(new("game (native), first launch", native, GameArguments, s_firstLaunchMarks, Later: false));
             subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
             if (BenchOptions.Text(args, "--against-native") is { } otherNative)
@@ -64,8 +67,13 @@ public sealed class StartupBenchmark : IBenchmark
                 subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
             }
         }
+        var startWork = new Dictionary<Subject, string>();
         foreach (var subject in subjects.Where(s => s.Later))
-            subject.Prime();
+            startWork[subject] = subject.Prime();
+        // Each build's bare program also draws what that build's game drew before its main scene was on screen.
+        subjects.Insert(1, Matched(subjects[0], startWork[subjects[2]]));
+        if (native is not null)
+            subjects.Insert(nativeAt + 1, Matched(subjects[nativeAt + 1], startWork[subjects[nativeAt + 3]]));
         for (int round = -1; round < rounds; round++)
         {
             foreach (var subject in subjects)
@@ -79,22 +87,36 @@ public sealed class StartupBenchmark : IBenchmark
             subject.Dispose();
 
         Console.WriteLine($"medians of {rounds} rounds, ms from process start; each game against the bare program of its own build");
-        Console.WriteLine($"{"program",-30} {"first frame",12} {"options offered",16} {"first frame / bare",19}");
-        double bare = 0;
+        Console.WriteLine($"{"program",-44} {"first frame",12} {"options offered",16} {"/ bare, same work",18} {"/ bare, cleared",16}");
+        double cleared = 0, matched = 0;
         foreach (var s in subjects)
         {
-            bool isBare = s.Marks == s_bareMarks;
-            if (isBare)
-                bare = s.Median(0);
             string options = s.Marks.Length > 1 ? $"{s.Median(1):F0}" : "";
-            Console.WriteLine($"{s.Label,-30} {s.Median(0),12:F0} {options,16} {(isBare ? "" : $"{s.Median(0) / bare:F2}"),19}");
+            string ratios = "";
+            if (s.Marks != s_bareMarks)
+                ratios = $"{s.Median(0) / matched,18:F2} {s.Median(0) / cleared,16:F2}";
+            else if (s.Label.EndsWith(", cleared frame", StringComparison.Ordinal))
+                cleared = s.Median(0);
+            else
+                matched = s.Median(0);
+            Console.WriteLine($"{s.Label,-44} {s.Median(0),12:F0} {options,16} {ratios}");
         }
         if (native is not null)
         {
-            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 1].Median(0) / subjects[1].Median(0):F2}, " +
-                $"later launch {subjects[nativeAt + 2].Median(0) / subjects[2].Median(0):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 2].Median(0) / subjects[2].Median(0):F2}, " +
+                $"later launch {subjects[nativeAt + 3].Median(0) / subjects[3].Median(0):F2}");
         }
+        foreach (var (subject, work) in startWork)
+            Console.WriteLine($"{subject.Label}: sent before its main scene was on screen: {work}");
         return 0;
+    }
+
+    /// <summary>The bare program of <paramref name="cleared"/>, drawing the work a game printed ("CALLS UNTEXTURED TRIANGLES PIXELS").</summary>
+    private static Subject Matched(Subject cleared, string work)
+    {
+        var w = work.Split(' ');
+        string label = cleared.Label.Replace(", cleared frame", ", same work", StringComparison.Ordinal);
+        return new Subject(label, cleared.File, $"{cleared.Arguments} --calls {w[0]} --untextured {w[1]} --triangles {w[2]} --pixels {w[3]}", s_bareMarks, Later: false);
     }
 
 
@@ -106,12 +128,22 @@ public sealed class StartupBenchmark : IBenchmark
 
         public double Median(int mark) => Times.Select(t => t[mark]).Order().ElementAt(Times.Count / 2);
 
-        /// <summary>A launch that answers the consent question, plays a little and quits by itself, leaving its files for the later launches.</summary>
-        public void Prime()
+        /// <summary>
+        /// A launch that answers the consent question, plays a little and quits by itself, leaving its files for
+        /// the later launches; returns what it sent to the device until its main scene was on screen.
+        /// </summary>
+        public string Prime()
         {
+            const string prefix = "mark start-work ";
             using var process = Start(File, Arguments.Replace("--frames 2000", "--frames 120 --autoplay"), _kept);
-            process.StandardOutput.ReadToEnd();
+            string? work = null;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith(prefix, StringComparison.Ordinal))
+                    work ??= line[prefix.Length..];
+            }
             process.WaitForExit();
+            return work ?? throw new InvalidOperationException($"'{File} {Arguments}' ended (code {process.ExitCode}) without printing its start-up work.");
         }
 
         /// <summary>Starts the program and returns the milliseconds until each mark appears on its output; then ends it.</summary>

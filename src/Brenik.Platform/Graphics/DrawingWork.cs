@@ -19,6 +19,9 @@ public sealed class DrawingWork
 
     public long DrawCalls { get; private set; }
 
+    /// <summary>Of <see cref="DrawCalls"/>, those that sample no texture (shapes, opaque fills).</summary>
+    public long UntexturedCalls { get; private set; }
+
     public long Vertices { get; private set; }
 
     public long Triangles { get; private set; }
@@ -30,13 +33,15 @@ public sealed class DrawingWork
 
     public void Reset()
     {
-        FramesSent = FramesKept = DrawCalls = Vertices = Triangles = 0;
+        FramesSent = FramesKept = DrawCalls = UntexturedCalls = Vertices = Triangles = 0;
         PixelsCovered = PixelsWritten = 0;
     }
 
-    internal void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, RectInt? clip, SizeInt output, bool written)
+    internal void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, RectInt? clip, SizeInt output, bool written, bool textured)
     {
         DrawCalls++;
+        if (!textured)
+            UntexturedCalls++;
         Vertices += vertices.Length;
         Triangles += indices.Length / 3;
         var area = new RectInt(0, 0, output.Width, output.Height);

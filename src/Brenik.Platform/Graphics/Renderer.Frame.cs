@@ -100,11 +100,12 @@ public sealed partial class Renderer
             }
             var vertices = list.Vertices.AsSpan(batch.FirstVertex, batch.VertexCount);
             var indices = list.Indices.AsSpan(batch.FirstIndex, batch.IndexCount);
+            bool textured = !batch.Opaque && !ReferenceEquals(batch.Texture, White);
             if (batch.Opaque)
                 Device.FillOpaque(vertices, indices);
             else
-                Device.DrawTriangles(ReferenceEquals(batch.Texture, White) ? null : batch.Texture, vertices, indices);
-            work?.Add(vertices, indices, clip, _output, batch.Opaque);
+                Device.DrawTriangles(textured ? batch.Texture : null, vertices, indices);
+            work?.Add(vertices, indices, clip, _output, batch.Opaque, textured);
         }
     }
 }

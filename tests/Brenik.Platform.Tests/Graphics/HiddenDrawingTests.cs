@@ -201,4 +201,18 @@ public sealed class HiddenDrawingTests(HeadlessHost sdl)
         // teal hides (160,000 less its two bands, 68,000); the rest of the teal, its corners and rim, blends.
         Assert.InRange(work.PixelsWritten, 140_000, 150_000);
     }
+
+    [Fact]
+    public void Shapes_and_opaque_fills_are_counted_as_untextured_calls_and_a_sprite_is_not()
+    {
+        using var texture = sdl.Renderer.CreateTexture(new Bitmap(2, 2, [.. Enumerable.Repeat((byte)255, 16)]));
+        var (_, work) = CountedWork(r =>
+        {
+            r.FillRoundedRect(Matrix3x2.Identity, new Rect(0, 0, 400, 400), 40, s_red);
+            r.DrawSprite(new Sprite(texture), Matrix3x2.Identity, new Rect(100, 100, 64, 64), Color.White);
+        });
+
+        Assert.True(work.DrawCalls >= 3, $"the rim, the flat middle and the sprite: {work.DrawCalls} calls");
+        Assert.Equal(work.DrawCalls - 1, work.UntexturedCalls);
+    }
 }

@@ -9,7 +9,9 @@ namespace Brenik.App.Startup;
 /// With BRENIK_MARKS=1 the game prints a line at the moments of its start, for the start-up benchmark
 /// to time from outside: "mark consent-frame" once a first launch has drawn its consent question (the
 /// main scene waits for the answer), "mark main-scene-frame" once the first frame of the main scene is
-/// drawn, and "mark options-offered" once the first step's options are offered. At quit, for the memory
+/// drawn, then "mark start-work CALLS UNTEXTURED TRIANGLES PIXELS" (all that the frames until then sent to the
+/// device, for the bare program to draw as much), and "mark options-offered" once the first step's options
+/// are offered. At quit, for the memory
 /// benchmark: "mark frames N", "mark work CALLS TRIANGLES PIXELS" (sent to the device per frame, on average),
 /// "mark gc GEN0 GEN1 GEN2 GEN2-WHILE-A-STEP-PLAYED LONGEST-PAUSE-MS" (one while a step played is one while a
 /// level was in play, past the half second after it came in; the others came at start-up or a level change)
@@ -117,6 +119,7 @@ public sealed class StartupMarks
             return;
         _mainDrawn = true;
         Mark("main-scene-frame");
+        Mark(string.Create(CultureInfo.InvariantCulture, $"start-work {_work.DrawCalls} {_work.UntexturedCalls} {_work.Triangles} {_work.PixelsCovered:F0}"));
     }
 
     private void OnSceneReady()
