@@ -10,6 +10,7 @@ using Brenik.Platform.Logging;
 using Brenik.Platform.Runtime;
 using Brenik.Platform.Sdl;
 using Brenik.Platform.Services;
+using Brenik.Scenes;
 using Brenik.Showcase;
 
 namespace Brenik;
@@ -67,6 +68,7 @@ public static class Program
         StartJitProfile(data);
         StartupWarmUp.Start(designed);
         var font = Prefetch.Start(() => Font.FromFile(Path.Combine(content, "fonts", "Nunito-ExtraBold.ttf")));
+        MainSceneLayout.ReadSymbolFontAhead();
         // A headless window has no frame to show an icon in.
         var icon = options.Headless ? null : Prefetch.Start(() => ReadIcon(Path.Combine(content, "icon.png")));
 

@@ -12,14 +12,19 @@ namespace Brenik.Scenes;
 // and popup frames. Positions and sizes are layout units of the 1080 × 1920 canvas, y up.
 public static partial class MainSceneLayout
 {
-    private static readonly Lazy<Font?> s_symbolFont = new(() =>
-    {
-        string path = Path.Combine(AppContext.BaseDirectory, "content", "fonts", Theme.SymbolFontFile);
-        return File.Exists(path) ? Font.FromFile(path) : null;
-    });
+    private static Lazy<Font?> s_symbolFont = new(ReadSymbolFont);
 
     /// <summary>The font of icon glyphs; null (the default font) when the content folder lacks it.</summary>
     public static Font? SymbolFont => s_symbolFont.Value;
+
+    /// <summary>Starts reading the icon font on the thread pool: the first screen has icons, and the file is 700 KB.</summary>
+    public static void ReadSymbolFontAhead() => s_symbolFont = Prefetch.Start(ReadSymbolFont);
+
+    private static Font? ReadSymbolFont()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "content", "fonts", Theme.SymbolFontFile);
+        return File.Exists(path) ? Font.FromFile(path) : null;
+    }
 
     /// <summary>A rectangle of a fixed size whose anchor and pivot are the same point of the parent (0..1 each).</summary>
     public static GameObject Rect(string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 position)
