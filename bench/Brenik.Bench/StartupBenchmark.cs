@@ -26,6 +26,8 @@ public sealed class StartupBenchmark : IBenchmark
 
     private static readonly string[] s_bareMarks = ["mark presented"];
 
+    private const string StartWorkMark = "mark start-work ";
+
     public string Name => "startup";
 
     public string Description => "process start to the main scene's first frame and to the first options, against a bare SDL program";
@@ -67,13 +69,16 @@ public sealed class StartupBenchmark : IBenchmark
                 subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
             }
         }
-        var startWork = new Dictionary<Subject, string>();
         foreach (var subject in subjects.Where(s => s.Later))
-            startWork[subject] = subject.Prime();
-        // Each build's bare program also draws what that build's game drew before its main scene was on screen.
-        subjects.Insert(1, Matched(subjects[0], startWork[subjects[2]]));
+        {
+            subject.Prime();
+            subject.Time();
+        }
+        // Each build's bare program also draws what that build's game drew, in a later launch, before its main
+        // scene was on screen; it goes after the cleared one.
+        subjects.Insert(1, Matched(subjects[0], subjects[2].StartWork));
         if (native is not null)
-            subjects.Insert(nativeAt + 1, Matched(subjects[nativeAt + 1], startWork[subjects[nativeAt + 3]]));
+            subjects.Insert(nativeAt + 2, Matched(subjects[nativeAt + 1], subjects[nativeAt + 3].StartWork));
         for (int round = -1; round < rounds; round++)
         {
             foreach (var subject in subjects)
@@ -103,11 +108,11 @@ public sealed class StartupBenchmark : IBenchmark
         }
         if (native is not null)
         {
-            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 2].Median(0) / subjects[2].Median(0):F2}, " +
-                $"later launch {subjects[nativeAt + 3].Median(0) / subjects[3].Median(0):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 3].Median(0) / subjects[2].Median(0):F2}, " +
+                $"later launch {subjects[nativeAt + 4].Median(0) / subjects[3].Median(0):F2}");
         }
-        foreach (var (subject, work) in startWork)
-            Console.WriteLine($"{subject.Label}: sent before its main scene was on screen: {work}");
+        foreach (var subject in subjects.Where(s => s.Later))
+            Console.WriteLine($"{subject.Label}: sent before its main scene was on screen (calls, untextured, triangles, pixels): {subject.StartWork}");
         return 0;
     }
 
@@ -128,22 +133,15 @@ public sealed class StartupBenchmark : IBenchmark
 
         public double Median(int mark) => Times.Select(t => t[mark]).Order().ElementAt(Times.Count / 2);
 
-        /// <summary>
-        /// A launch that answers the consent question, plays a little and quits by itself, leaving its files for
-        /// the later launches; returns what it sent to the device until its main scene was on screen.
-        /// </summary>
-        public string Prime()
+        /// <summary>What the last timed launch sent to the device until its main scene was on screen ("CALLS UNTEXTURED TRIANGLES PIXELS").</summary>
+        public string StartWork { get; private set; } = "";
+
+        /// <summary>A launch that answers the consent question, plays a little and quits by itself, leaving its files for the later launches.</summary>
+        public void Prime()
         {
-            const string prefix = "mark start-work ";
             using var process = Start(File, Arguments.Replace("--frames 2000", "--frames 120 --autoplay"), _kept);
-            string? work = null;
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (line.StartsWith(prefix, StringComparison.Ordinal))
-                    work ??= line[prefix.Length..];
-            }
+            process.StandardOutput.ReadToEnd();
             process.WaitForExit();
-            return work ?? throw new InvalidOperationException($"'{File} {Arguments}' ended (code {process.ExitCode}) without printing its start-up work.");
         }
 
         /// <summary>Starts the program and returns the milliseconds until each mark appears on its output; then ends it.</summary>
@@ -159,6 +157,8 @@ public sealed class StartupBenchmark : IBenchmark
             {
                 if (line == Marks[next])
                     times[next++] = watch.Elapsed.TotalMilliseconds;
+                else if (line.StartsWith(StartWorkMark, StringComparison.Ordinal))
+                    StartWork = line[StartWorkMark.Length..];
             }
             if (next < Marks.Length)
                 throw new InvalidOperationException($"'{File} {Arguments}' ended before printing '{Marks[next]}'.");
