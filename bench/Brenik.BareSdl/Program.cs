@@ -17,7 +17,7 @@ public static class Program
     {
         if (args.Length == 0 || args[0] is not ("window" or "draw"))
         {
-            Console.Error.WriteLine("usage: Brenik.BareSdl window | draw --frames N --calls C --triangles T --pixels P");
+            Console.Error.WriteLine("usage: Brenik.BareSdl window [--calls C --untextured U --triangles T --pixels P] | draw --frames N --calls C --triangles T --pixels P");
             return 2;
         }
         using var window = new BareWindow();
