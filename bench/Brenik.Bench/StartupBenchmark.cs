@@ -43,31 +43,16 @@ public sealed class StartupBenchmark : IBenchmark
             return 2;
         }
         string game = Path.Combine(AppContext.BaseDirectory, "GoodCall.dll");
-        var jitBare = BareProgram.Jit;
-        var subjects = new List<Subject>
-        {
-            new(jitBare.Label + ", cleared frame", jitBare.File, jitBare.WindowArguments, s_bareMarks, Later: false),
-            new("game (JIT), first launch", "dotnet", $"\"{game}\" {GameArguments}", s_firstLaunchMarks, Later: false),
-            new("game (JIT), later launch", "dotnet", $"\"{game}\" {GameArguments}", s_gameMarks, Later: true),
-        };
+        var subjects = new List<Subject>();
+        var jit = Add(BareProgram.Jit, "JIT", "dotnet", $"\"{game}\" {GameArguments}");
         if (BenchOptions.Text(args, "--against") is { } other)
-        {
-            string otherGame = Path.Combine(other, "GoodCall.dll");
-            subjects.Add(new("other build (JIT), first", "dotnet", $"\"{otherGame}\" {GameArguments}", s_firstLaunchMarks, Later: false));
-            subjects.Add(new("other build (JIT), later", "dotnet", $"\"{otherGame}\" {GameArguments}", s_gameMarks, Later: true));
-        }
-        int nativeAt = subjects.Count;
+            AddOther("JIT", "dotnet", $"\"{Path.Combine(other, "GoodCall.dll")}\" {GameArguments}");
+        Build? nativeBuild = null;
         if (native is not null)
         {
-            var nativeProgram = BareProgram.Native(nativeBare!);
-            subjects.Add(new(nativeProgram.Label + ", cleared frame", nativeProgram.File, nativeProgram.WindowArguments, s_bareMarks, Later: false));
-            subjects.Add(new("game (native), first launch", native, GameArguments, s_firstLaunchMarks, Later: false));
-            subjects.Add(new("game (native), later launch", native, GameArguments, s_gameMarks, Later: true));
+            nativeBuild = Add(BareProgram.Native(nativeBare!), "native", native, GameArguments);
             if (BenchOptions.Text(args, "--against-native") is { } otherNative)
-            {
-                subjects.Add(new("other build (native), first", otherNative, GameArguments, s_firstLaunchMarks, Later: false));
-                subjects.Add(new("other build (native), later", otherNative, GameArguments, s_gameMarks, Later: true));
-            }
+                AddOther("native", otherNative, GameArguments);
         }
         foreach (var subject in subjects.Where(s => s.Later))
         {
@@ -76,9 +61,13 @@ public sealed class StartupBenchmark : IBenchmark
         }
         // Each build's bare program also draws what that build's game drew, in a later launch, before its main
         // scene was on screen; it goes after the cleared one.
-        subjects.Insert(1, Matched(subjects[0], subjects[2].StartWork));
-        if (native is not null)
-            subjects.Insert(nativeAt + 2, Matched(subjects[nativeAt + 1], subjects[nativeAt + 3].StartWork));
+        Build[] builds = nativeBuild is null ? [jit] : [jit, nativeBuild.Value];
+        foreach (var build in builds)
+        {
+            var work = build.Later.StartWork.Split(' ');
+            subjects.Insert(subjects.IndexOf(build.Cleared) + 1, new Subject(build.Bare.Label + ", same work", build.Bare.File,
+                $"{build.Bare.WindowArguments} --calls {work[0]} --untextured {work[1]} --triangles {work[2]} --pixels {work[3]}", s_bareMarks, Later: false, SameWork: true));
+        }
         for (int round = -1; round < rounds; round++)
         {
             foreach (var subject in subjects)
@@ -100,32 +89,43 @@ public sealed class StartupBenchmark : IBenchmark
             string ratios = "";
             if (s.Marks != s_bareMarks)
                 ratios = $"{s.Median(0) / matched,18:F2} {s.Median(0) / cleared,16:F2}";
-            else if (s.Label.EndsWith(", cleared frame", StringComparison.Ordinal))
-                cleared = s.Median(0);
-            else
+            else if (s.SameWork)
                 matched = s.Median(0);
+            else
+                cleared = s.Median(0);
             Console.WriteLine($"{s.Label,-44} {s.Median(0),12:F0} {options,16} {ratios}");
         }
-        if (native is not null)
+        if (nativeBuild is { } n)
         {
-            Console.WriteLine($"native first frame / JIT first frame: first launch {subjects[nativeAt + 3].Median(0) / subjects[2].Median(0):F2}, " +
-                $"later launch {subjects[nativeAt + 4].Median(0) / subjects[3].Median(0):F2}");
+            Console.WriteLine($"native first frame / JIT first frame: first launch {n.First.Median(0) / jit.First.Median(0):F2}, " +
+                $"later launch {n.Later.Median(0) / jit.Later.Median(0):F2}");
         }
-        foreach (var subject in subjects.Where(s => s.Later))
+        // A build from before the mark printed none.
+        foreach (var subject in subjects.Where(s => s.Later && s.StartWork.Length > 0))
             Console.WriteLine($"{subject.Label}: sent before its main scene was on screen (calls, untextured, triangles, pixels): {subject.StartWork}");
         return 0;
+
+        // A build's bare program with a cleared frame, its game's first launch and its later launches.
+        Build Add(BareProgram bare, string kind, string file, string arguments)
+        {
+            var build = new Build(bare, new(bare.Label + ", cleared frame", bare.File, bare.WindowArguments, s_bareMarks, Later: false),
+                new($"game ({kind}), first launch", file, arguments, s_firstLaunchMarks, Later: false),
+                new($"game ({kind}), later launch", file, arguments, s_gameMarks, Later: true));
+            subjects.AddRange([build.Cleared, build.First, build.Later]);
+            return build;
+        }
+
+        void AddOther(string kind, string file, string arguments)
+        {
+            subjects.Add(new($"other build ({kind}), first", file, arguments, s_firstLaunchMarks, Later: false));
+            subjects.Add(new($"other build ({kind}), later", file, arguments, s_gameMarks, Later: true));
+        }
     }
 
-    /// <summary>The bare program of <paramref name="cleared"/>, drawing the work a game printed ("CALLS UNTEXTURED TRIANGLES PIXELS").</summary>
-    private static Subject Matched(Subject cleared, string work)
-    {
-        var w = work.Split(' ');
-        string label = cleared.Label.Replace(", cleared frame", ", same work", StringComparison.Ordinal);
-        return new Subject(label, cleared.File, $"{cleared.Arguments} --calls {w[0]} --untextured {w[1]} --triangles {w[2]} --pixels {w[3]}", s_bareMarks, Later: false);
-    }
+    private readonly record struct Build(BareProgram Bare, Subject Cleared, Subject First, Subject Later);
 
-
-    private sealed record Subject(string Label, string File, string Arguments, string[] Marks, bool Later) : IDisposable
+    /// <param name="SameWork">A bare program that draws the start's work of its build's game, the ratio's baseline.</param>
+    private sealed record Subject(string Label, string File, string Arguments, string[] Marks, bool Later, bool SameWork = false) : IDisposable
     {
         private readonly string _kept = Directory.CreateTempSubdirectory("brenik-startup-").FullName;
 

@@ -119,8 +119,8 @@ public sealed class SpriteLibrary(string folder, Func<Bitmap, Texture> createTex
         {
             // The level's first picture on screen: the rest of its pictures decode meanwhile, one after another,
             // while this thread makes the textures of those done (and decodes one itself that no one has started).
-            // Side by side, every decoder's buffers and every picture not yet a texture were held at once: 7 MB
-            // more at each level's start, the game's peak, for a first frame a millisecond or two sooner.
+            // Side by side, every decoder's buffers and every picture not yet a texture were held at once: 5–7 MB
+            // more at each level's start, for a first frame a millisecond or two sooner.
             var starting = new List<Lazy<Bitmap>>(_toDecode.Count);
             foreach (var held in _toDecode)
             {
